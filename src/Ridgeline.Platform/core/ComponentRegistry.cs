@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ridgeline.Platform.Core;
+
+/// <summary>
+/// The running components that override one frame callback. Removal leaves a hole that is
+/// squeezed out after the next pass, so enabling and disabling stay cheap.
+/// </summary>
+internal sealed class ComponentRegistry(int slot, string methodName)
+{
+    private static readonly ConcurrentDictionary<(Type, string), bool> overrideCache = new();
+
+    private readonly List<Component?> items = [];
+    private int holes;
+
+    public void Register(Component component)
+    {
+        if (component.ListSlots[slot] >= 0 || !Overrides(component.GetType()))
+        {
+            return;
+        }
+
+        component.ListSlots[slot] = items.Count;
+        items.Add(component);
+    }
+
+    public void Unregister(Component component)
+    {
+        var index = component.ListSlots[slot];
+        if (index < 0)
+        {
+            return;
+        }
+
+        items[index] = null;
+        component.ListSlots[slot] = -1;
+        holes++;
+    }
+
+    public void CallAll(Action<Component> call)
+    {
+        var count = items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = items[i];
+            if (component is null || !component.IsStarted || !component.IsRunning)
+            {
+                continue;
+            }
+
+            try
+            {
+                call(component);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{component.GetType().Name}.{methodName} failed on '{component.SceneObject.Path}': {e}");
+            }
+        }
+
+        if (holes > 16 && holes * 2 > items.Count)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < items.Count; read++)
+        {
+            var component = items[read];
+            if (component is null)
+            {
+                continue;
+            }
+
+            component.ListSlots[slot] = write;
+            items[write++] = component;
+        }
+
+        items.RemoveRange(write, items.Count - write);
+        holes = 0;
+    }
+
+    private bool Overrides(Type type) =>
+        overrideCache.GetOrAdd((type, methodName), static key =>
+        {
+            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return method is not null && method.DeclaringType != typeof(Component);
+        });
+}

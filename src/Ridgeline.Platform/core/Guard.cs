@@ -1,0 +1,33 @@
+namespace Ridgeline.Platform.Core;
+
+/// <summary>Runs game callbacks so that one faulty component never stops the frame.</summary>
+public static class Guard
+{
+    public static void Call<T>(T component, string what, Action<T> call)
+        where T : Component
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component.GetType().Name}.{what} failed on '{SafePath(component)}': {e}");
+        }
+    }
+
+    public static void Call(object? owner, string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            var where = owner is Component c ? $" on '{SafePath(c)}'" : string.Empty;
+            Log.Error($"{what} failed{where}: {e}");
+        }
+    }
+
+    private static string SafePath(Component component) => component.SceneObject?.Path ?? "(detached)";
+}

@@ -1,0 +1,455 @@
+using Ridgeline.Platform.Scenes;
+
+namespace Ridgeline.Platform.Core;
+
+/// <summary>
+/// Everything alive in one running game: scenes, the frame registries, routines, invokes and
+/// engine systems. One world is current at a time; the game host owns it.
+/// </summary>
+internal sealed class World
+{
+    private static World? current;
+
+    private readonly ComponentRegistry updates = new(0, nameof(Component.Update));
+    private readonly ComponentRegistry fixedUpdates = new(1, nameof(Component.FixedUpdate));
+    private readonly ComponentRegistry lateUpdates = new(2, nameof(Component.LateUpdate));
+    private readonly List<Component> startQueue = [];
+    private readonly List<(SceneObject Target, float DueTime)> objectDestroys = [];
+    private readonly List<Component> componentDestroys = [];
+    private readonly List<Scene> loadedScenes = [];
+    private readonly List<IEngineSystem> systems = [];
+    private readonly Dictionary<Type, IEngineSystem> systemsByType = [];
+    private Scene? surviveLoadScene;
+    private float fixedAccumulator;
+
+    public World(SceneBuildList buildList)
+    {
+        BuildList = buildList;
+        SceneLoader = new SceneLoader(this);
+        var initial = new Scene("Untitled", -1) { IsActivated = true };
+        loadedScenes.Add(initial);
+        ActiveScene = initial;
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    public SceneBuildList BuildList { get; }
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public InvokeScheduler Invokes { get; } = new();
+
+    public SceneLoader SceneLoader { get; }
+
+    public Scene ActiveScene { get; set; }
+
+    public Scene? SceneUnderConstruction { get; set; }
+
+    public Scene CreationScene => SceneUnderConstruction ?? ActiveScene;
+
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
+
+    public Scene SurviveLoadScene
+    {
+        get
+        {
+            if (surviveLoadScene is null)
+            {
+                surviveLoadScene = new Scene(Scene.SurviveLoadSceneName, -1) { IsActivated = true };
+                loadedScenes.Add(surviveLoadScene);
+            }
+
+            return surviveLoadScene;
+        }
+    }
+
+    public static void MakeCurrent(World? world) => current = world;
+
+    public T GetSystem<T>()
+        where T : class, IEngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
+    public T? FindSystem<T>()
+        where T : class, IEngineSystem =>
+        systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        systemsByType[system.GetType()] = system;
+        systems.Add(system);
+    }
+
+    public void AddLoadedScene(Scene scene) => loadedScenes.Add(scene);
+
+    /// <summary>One frame, in the fixed order every component relies on.</summary>
+    public void RunFrame(float realDeltaTime)
+    {
+        ForEachSystem(static s => s.OnInput());
+        Time.BeginFrame(realDeltaTime);
+        SceneLoader.Advance();
+        RunFixedSteps();
+        RunStarts();
+        updates.CallAll(static c => c.Update());
+        Routines.ResumeFrame();
+        Invokes.RunDue();
+        ForEachSystem(static s => s.OnAfterUpdate());
+        RunStarts();
+        lateUpdates.CallAll(static c => c.LateUpdate());
+        ForEachSystem(static s => s.OnLateFrame());
+        ForEachSystem(static s => s.OnRender());
+        Routines.ResumeEndOfFrame();
+        RunDestroys();
+        Time.EndFrame();
+    }
+
+    public void Activate(SceneObject root)
+    {
+        if (!root.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var own = root.Components.ToArray();
+        foreach (var component in own)
+        {
+            if (!component.IsAwake && !component.IsDestroyed)
+            {
+                component.IsAwake = true;
+                Guard.Call(component, nameof(Component.Awake), static c => c.Awake());
+                if (!root.ActiveInHierarchy)
+                {
+                    return;
+                }
+            }
+        }
+
+        foreach (var component in own)
+        {
+            if (component.Enabled && !component.IsRunning && !component.IsDestroyed && root.ActiveInHierarchy)
+            {
+                Enable(component);
+            }
+        }
+
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            if (!root.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            Activate(child.SceneObject);
+        }
+    }
+
+    public void Deactivate(SceneObject root)
+    {
+        foreach (var component in root.Components.ToArray())
+        {
+            component.StopAllRoutines();
+            Invokes.Cancel(component, null);
+            if (component.IsRunning)
+            {
+                Disable(component);
+            }
+        }
+
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            Deactivate(child.SceneObject);
+        }
+    }
+
+    public void BringComponentAlive(Component component)
+    {
+        component.IsAwake = true;
+        Guard.Call(component, nameof(Component.Awake), static c => c.Awake());
+        if (component.Enabled && !component.IsRunning && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+        {
+            Enable(component);
+        }
+    }
+
+    public void OnComponentEnabledChanged(Component component)
+    {
+        if (!component.SceneObject.ActiveInHierarchy || !component.IsAwake || component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.Enabled && !component.IsRunning)
+        {
+            Enable(component);
+        }
+        else if (!component.Enabled && component.IsRunning)
+        {
+            Disable(component);
+        }
+    }
+
+    public void QueueDestroy(SceneObject target, float delay) => objectDestroys.Add((target, Time.Elapsed + delay));
+
+    public void QueueDestroy(Component target) => componentDestroys.Add(target);
+
+    /// <summary>Destroys an object tree now: disable, then destroy callbacks, then detach.</summary>
+    public void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (target.ActiveInHierarchy)
+        {
+            Deactivate(target);
+        }
+        else
+        {
+            StopEverything(target);
+        }
+
+        CallDestroyed(target);
+        target.Transform.DetachForDestroy();
+    }
+
+    public void UnloadScene(Scene scene)
+    {
+        ForEachSystem(s => s.OnSceneUnloading(scene));
+        foreach (var root in scene.RootObjects.ToArray())
+        {
+            DestroyNow(root);
+        }
+
+        scene.IsLoaded = false;
+        scene.IsActivated = false;
+        loadedScenes.Remove(scene);
+        if (scene == surviveLoadScene)
+        {
+            surviveLoadScene = null;
+        }
+    }
+
+    public void ActivateScene(Scene scene)
+    {
+        scene.IsActivated = true;
+        foreach (var root in scene.RootObjects.ToArray())
+        {
+            Activate(root);
+        }
+    }
+
+    /// <summary>Every object in the loaded scenes, in hierarchy order.</summary>
+    public IEnumerable<SceneObject> AllObjects(bool includeInactive)
+    {
+        foreach (var scene in loadedScenes.ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                foreach (var obj in Walk(root, includeInactive))
+                {
+                    yield return obj;
+                }
+            }
+        }
+    }
+
+    public void Shutdown()
+    {
+        foreach (var scene in loadedScenes.ToArray())
+        {
+            UnloadScene(scene);
+        }
+    }
+
+    private static IEnumerable<SceneObject> Walk(SceneObject obj, bool includeInactive)
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+        {
+            yield break;
+        }
+
+        yield return obj;
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            foreach (var below in Walk(child.SceneObject, includeInactive))
+            {
+                yield return below;
+            }
+        }
+    }
+
+    private void Enable(Component component)
+    {
+        component.IsRunning = true;
+        updates.Register(component);
+        fixedUpdates.Register(component);
+        lateUpdates.Register(component);
+        if (!component.IsStarted && !component.IsQueuedForStart)
+        {
+            component.IsQueuedForStart = true;
+            startQueue.Add(component);
+        }
+
+        Guard.Call(component, nameof(Component.OnEnable), static c => c.OnEnable());
+    }
+
+    private void Disable(Component component)
+    {
+        component.IsRunning = false;
+        updates.Unregister(component);
+        fixedUpdates.Unregister(component);
+        lateUpdates.Unregister(component);
+        Guard.Call(component, nameof(Component.OnDisable), static c => c.OnDisable());
+    }
+
+    private void RunFixedSteps()
+    {
+        if (Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Time.EnterFixedStep(Time.FixedElapsed + Time.FixedDeltaTime);
+            fixedUpdates.CallAll(static c => c.FixedUpdate());
+            ForEachSystem(static s => s.OnFixedStep(Time.FixedDeltaTime));
+            Time.LeaveFixedStep();
+
+            // A long frame under a large time scale must not snowball into ever longer frames.
+            if (++steps >= 8)
+            {
+                fixedAccumulator = 0f;
+                break;
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            var batch = startQueue.ToArray();
+            startQueue.Clear();
+            foreach (var component in batch)
+            {
+                component.IsQueuedForStart = false;
+                if (component.IsStarted || component.IsDestroyed || !component.IsRunning)
+                {
+                    continue;
+                }
+
+                component.IsStarted = true;
+                Guard.Call(component, nameof(Component.Start), static c => c.Start());
+            }
+        }
+    }
+
+    private void RunDestroys()
+    {
+        if (objectDestroys.Count > 0)
+        {
+            var due = objectDestroys.Where(d => d.DueTime <= Time.Elapsed).ToArray();
+            objectDestroys.RemoveAll(d => d.DueTime <= Time.Elapsed);
+            foreach (var (target, _) in due)
+            {
+                DestroyNow(target);
+            }
+        }
+
+        if (componentDestroys.Count > 0)
+        {
+            var batch = componentDestroys.ToArray();
+            componentDestroys.Clear();
+            foreach (var component in batch)
+            {
+                DestroyComponentNow(component);
+            }
+        }
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.StopAllRoutines();
+        Invokes.Cancel(component, null);
+        if (component.IsRunning)
+        {
+            Disable(component);
+        }
+
+        if (component.IsAwake)
+        {
+            Guard.Call(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
+        }
+
+        component.IsDestroyed = true;
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    private void StopEverything(SceneObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            component.StopAllRoutines();
+            Invokes.Cancel(component, null);
+        }
+
+        foreach (var child in target.Transform.Children)
+        {
+            StopEverything(child.SceneObject);
+        }
+    }
+
+    private void CallDestroyed(SceneObject target)
+    {
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component.IsAwake && !component.IsDestroyed)
+            {
+                Guard.Call(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
+            }
+
+            component.IsDestroyed = true;
+        }
+
+        target.IsDestroyed = true;
+        foreach (var child in target.Transform.Children.ToArray())
+        {
+            CallDestroyed(child.SceneObject);
+        }
+    }
+
+    private void ForEachSystem(Action<IEngineSystem> call)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                call(systems[i]);
+            }
+            catch (Exception e)
+            {
+                Log.Exception($"Engine system {systems[i].GetType().Name} failed", e);
+            }
+        }
+    }
+}
