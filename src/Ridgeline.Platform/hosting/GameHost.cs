@@ -1,4 +1,6 @@
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Scenes;
 
 namespace Ridgeline.Platform.Hosting;
@@ -25,6 +27,8 @@ public sealed class GameHost : IDisposable
         world = new World(Scenes);
         world.SceneLoader.LoadFrames = Options.SceneLoadFrames;
         World.MakeCurrent(world);
+        PlayerPrefs.Use(Options.Preferences);
+        CurrentDevice.Use(Options.Device);
         Current = this;
     }
 
@@ -58,6 +62,8 @@ public sealed class GameHost : IDisposable
         {
             Guard.Call(null, "End-of-frame action", action);
         }
+
+        SavePreferences();
     }
 
     public void Steps(int frames)
@@ -112,6 +118,14 @@ public sealed class GameHost : IDisposable
         return LoadScene(name);
     }
 
+    private void SavePreferences()
+    {
+        if (Options.Preferences.HasUnsavedChanges)
+        {
+            Guard.Call(null, "Saving preferences", Options.Preferences.Save);
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -127,6 +141,8 @@ public sealed class GameHost : IDisposable
             {
                 Guard.Call(null, "End-of-frame action", action);
             }
+
+            SavePreferences();
         }
         finally
         {

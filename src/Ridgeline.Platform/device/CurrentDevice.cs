@@ -1,0 +1,27 @@
+namespace Ridgeline.Platform.Device;
+
+/// <summary>The device the running game uses; the host sets it with <see cref="Use"/>.</summary>
+public static class CurrentDevice
+{
+    public static DeviceServices Services { get; private set; } = DeviceServices.CreateFakes();
+
+    public static IDeviceClock Clock => Services.Clock;
+
+    public static IMemoryInfo Memory => Services.Memory;
+
+    public static INetworkStatus Network => Services.Network;
+
+    public static IVibrator Vibrator => Services.Vibrator;
+
+    public static IBrowser Browser => Services.Browser;
+
+    public static IApplicationLifetime Lifetime => Services.Lifetime;
+
+    public static IRandomSource Random => Services.Random;
+
+    public static void Use(DeviceServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Services = services;
+    }
+}
