@@ -10,9 +10,9 @@ internal sealed class World
 {
     private static World? current;
 
-    private readonly ComponentRegistry updates = new(0, nameof(Component.Update));
-    private readonly ComponentRegistry fixedUpdates = new(1, nameof(Component.FixedUpdate));
-    private readonly ComponentRegistry lateUpdates = new(2, nameof(Component.LateUpdate));
+    private readonly ComponentRegistry updates = new(0, "Update");
+    private readonly ComponentRegistry fixedUpdates = new(1, "FixedUpdate");
+    private readonly ComponentRegistry lateUpdates = new(2, "LateUpdate");
     private readonly List<Component> startQueue = [];
     private readonly List<(SceneObject Target, float DueTime)> objectDestroys = [];
     private readonly List<Component> componentDestroys = [];
@@ -100,12 +100,12 @@ internal sealed class World
         SceneLoader.Advance();
         RunFixedSteps();
         RunStarts();
-        updates.CallAll(static c => c.Update());
+        updates.CallAll(static c => c.RunUpdate());
         Routines.ResumeFrame();
         Invokes.RunDue();
         ForEachSystem(static s => s.OnAfterUpdate());
         RunStarts();
-        lateUpdates.CallAll(static c => c.LateUpdate());
+        lateUpdates.CallAll(static c => c.RunLateUpdate());
         ForEachSystem(static s => s.OnLateFrame());
         ForEachSystem(static s => s.OnRender());
         Routines.ResumeEndOfFrame();
@@ -126,7 +126,7 @@ internal sealed class World
             if (!component.IsAwake && !component.IsDestroyed)
             {
                 component.IsAwake = true;
-                Guard.Call(component, nameof(Component.Awake), static c => c.Awake());
+                Guard.Call(component, "Awake", static c => c.RunAwake());
                 if (!root.ActiveInHierarchy)
                 {
                     return;
@@ -174,7 +174,7 @@ internal sealed class World
     public void BringComponentAlive(Component component)
     {
         component.IsAwake = true;
-        Guard.Call(component, nameof(Component.Awake), static c => c.Awake());
+        Guard.Call(component, "Awake", static c => c.RunAwake());
         if (component.Enabled && !component.IsRunning && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
         {
             Enable(component);
@@ -301,7 +301,7 @@ internal sealed class World
             startQueue.Add(component);
         }
 
-        Guard.Call(component, nameof(Component.OnEnable), static c => c.OnEnable());
+        Guard.Call(component, "OnEnable", static c => c.RunOnEnable());
     }
 
     private void Disable(Component component)
@@ -310,7 +310,7 @@ internal sealed class World
         updates.Unregister(component);
         fixedUpdates.Unregister(component);
         lateUpdates.Unregister(component);
-        Guard.Call(component, nameof(Component.OnDisable), static c => c.OnDisable());
+        Guard.Call(component, "OnDisable", static c => c.RunOnDisable());
     }
 
     private void RunFixedSteps()
@@ -326,7 +326,7 @@ internal sealed class World
         {
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.EnterFixedStep(Time.FixedElapsed + Time.FixedDeltaTime);
-            fixedUpdates.CallAll(static c => c.FixedUpdate());
+            fixedUpdates.CallAll(static c => c.RunFixedUpdate());
             ForEachSystem(static s => s.OnFixedStep(Time.FixedDeltaTime));
             Time.LeaveFixedStep();
 
@@ -354,7 +354,7 @@ internal sealed class World
                 }
 
                 component.IsStarted = true;
-                Guard.Call(component, nameof(Component.Start), static c => c.Start());
+                Guard.Call(component, "Start", static c => c.RunStart());
             }
         }
     }
@@ -398,7 +398,7 @@ internal sealed class World
 
         if (component.IsAwake)
         {
-            Guard.Call(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
+            Guard.Call(component, "OnDestroy", static c => c.RunOnDestroy());
         }
 
         component.IsDestroyed = true;
@@ -425,7 +425,7 @@ internal sealed class World
         {
             if (component.IsAwake && !component.IsDestroyed)
             {
-                Guard.Call(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
+                Guard.Call(component, "OnDestroy", static c => c.RunOnDestroy());
             }
 
             component.IsDestroyed = true;
