@@ -9,7 +9,7 @@ public abstract class HostTest : IDisposable
     protected HostTest(GameHostOptions? options = null)
     {
         Log.AddSink(CapturedLog);
-        Host = new GameHost(options ?? new GameHostOptions { FixedFrameTime = 0.02f });
+        Host = new GameHost(options ?? new GameHostOptions { FixedFrameTime = 0.02f, SceneLoadFrames = 0 });
     }
 
     protected GameHost Host { get; }

@@ -107,7 +107,7 @@ public abstract class Component
             return;
         }
 
-        foreach (var routine in routines)
+        foreach (var routine in routines.ToArray())
         {
             routine.Finish();
         }

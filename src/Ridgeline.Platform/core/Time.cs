@@ -63,6 +63,9 @@ public static class Time
         UnscaledDeltaTime = capped;
         frameDeltaTime = capped * timeScale;
         SmoothDeltaTime = FrameCount == 0 ? frameDeltaTime : SmoothDeltaTime + ((frameDeltaTime - SmoothDeltaTime) * 0.2f);
+
+        // Counted at the start, so work scheduled between frames sees the next frame as a new one.
+        FrameCount++;
         Elapsed += frameDeltaTime;
         UnscaledElapsed += capped;
     }
@@ -74,6 +77,4 @@ public static class Time
     }
 
     internal static void LeaveFixedStep() => InFixedStep = false;
-
-    internal static void EndFrame() => FrameCount++;
 }

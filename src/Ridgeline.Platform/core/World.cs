@@ -110,7 +110,6 @@ internal sealed class World
         ForEachSystem(static s => s.OnRender());
         Routines.ResumeEndOfFrame();
         RunDestroys();
-        Time.EndFrame();
     }
 
     public void Activate(SceneObject root)

@@ -1,0 +1,172 @@
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Tests.Core;
+
+public sealed class LifecycleTests : HostTest
+{
+    public static TheoryData<string, Action<GameHostDriver>, string[]> Cases => new()
+    {
+        {
+            "active at load",
+            d => d.Step(2),
+            ["Awake", "OnEnable", "Start", "Update", "Update"]
+        },
+        {
+            "inactive at load, then activated",
+            d =>
+            {
+                d.Step(1);
+                d.Target.SetActive(true);
+                d.Step(1);
+            },
+            ["Awake", "OnEnable", "Start", "Update"]
+        },
+        {
+            "deactivated during its own first frame",
+            d =>
+            {
+                d.Probe.OnFirstFrame = p => p.SceneObject.SetActive(false);
+                d.Step(2);
+            },
+            ["Awake", "OnEnable", "Start", "OnDisable"]
+        },
+        {
+            "inactive at load, activated and destroyed in one frame",
+            d =>
+            {
+                d.Step(1);
+                d.Target.SetActive(true);
+                SceneObject.Destroy(d.Target);
+                d.Step(1);
+            },
+            ["Awake", "OnEnable", "Start", "Update", "OnDisable", "OnDestroy"]
+        },
+        {
+            "parent deactivated and reactivated",
+            d =>
+            {
+                d.Step(1);
+                d.Parent.SetActive(false);
+                d.Step(1);
+                d.Parent.SetActive(true);
+                d.Step(1);
+            },
+            ["Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update"]
+        },
+        {
+            "component disabled before its first frame, enabled later",
+            d =>
+            {
+                d.Probe.Enabled = false;
+                d.Step(1);
+                d.Probe.Enabled = true;
+                d.Step(1);
+            },
+            ["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Steps_run_in_engine_order(string situation, Action<GameHostDriver> script, string[] expected)
+    {
+        var journal = new List<string>();
+        GameHostDriver? driver = null;
+        Build(scene =>
+        {
+            var parent = new SceneObject("Parent");
+            var target = SceneObject.CreateChild(parent.Transform, "Target", active: !situation.StartsWith("inactive", StringComparison.Ordinal));
+            var probe = target.AddComponent<Probe>();
+            probe.Journal = journal;
+            driver = new GameHostDriver(Host, parent, target, probe);
+        });
+
+        script(driver!);
+
+        Assert.True(expected.SequenceEqual(journal), $"{situation}: {string.Join(", ", journal)}");
+    }
+
+    [Fact]
+    public void Awake_is_deferred_until_the_object_is_first_active()
+    {
+        var journal = new List<string>();
+        SceneObject? hidden = null;
+        Build(_ =>
+        {
+            hidden = new SceneObject("Hidden", active: false);
+            hidden.AddComponent<Probe>().Journal = journal;
+        });
+        Host.Steps(3);
+        Assert.Empty(journal);
+
+        hidden!.SetActive(true);
+        Assert.Equal(["Awake", "OnEnable"], journal);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    {
+        Probe? probe = null;
+        Build(_ => probe = new SceneObject("Doomed").AddComponent<Probe>());
+        Host.Step();
+
+        SceneObject.Destroy(probe!.SceneObject);
+        Assert.False(probe.IsDestroyed);
+        Assert.NotNull(SceneObject.Find("Doomed"));
+
+        Host.Step();
+        Assert.True(Component.IsMissing(probe));
+        Assert.Null(SceneObject.Find("Doomed"));
+    }
+
+    [Fact]
+    public void Components_created_in_a_frame_start_before_their_first_update()
+    {
+        var journal = new List<string>();
+        Build(_ => new SceneObject("Spawner").AddComponent<Spawner>().Journal = journal);
+
+        Host.Steps(2);
+
+        Assert.Equal(["child.Awake", "child.OnEnable", "child.Start", "child.Update"], journal);
+    }
+
+    [Fact]
+    public void Hierarchy_lookups_go_depth_first_parent_before_children()
+    {
+        SceneObject? root = null;
+        Build(_ =>
+        {
+            root = new SceneObject("Root");
+            root.AddComponent<Probe>().Label = "root";
+            var a = SceneObject.CreateChild(root.Transform, "A");
+            a.AddComponent<Probe>().Label = "a";
+            SceneObject.CreateChild(a.Transform, "A1", active: false).AddComponent<Probe>().Label = "a1";
+            SceneObject.CreateChild(a.Transform, "A2");
+            SceneObject.CreateChild(root.Transform, "B").AddComponent<Probe>().Label = "b";
+        });
+
+        Assert.Equal(["root", "a", "b"], root!.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        Assert.Equal(["root", "a", "a1", "b"], root.GetComponentsInChildren<Probe>(includeInactive: true).Select(p => p.Label));
+        Assert.Equal("a", root.Transform.Find("A/A2")!.SceneObject.GetComponentInParent<Probe>(includeInactive: true)!.Label);
+    }
+
+    private sealed class Spawner : Component
+    {
+        private bool spawned;
+
+        public List<string> Journal { get; set; } = [];
+
+        protected override void Update()
+        {
+            if (!spawned)
+            {
+                spawned = true;
+                var spawnedObject = new SceneObject("Spawned", active: false);
+                var child = spawnedObject.AddComponent<Probe>();
+                child.Label = "child";
+                child.Journal = Journal;
+                spawnedObject.SetActive(true);
+            }
+        }
+    }
+}
