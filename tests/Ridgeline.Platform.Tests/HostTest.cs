@@ -17,7 +17,7 @@ public abstract class HostTest : IDisposable
     protected CapturedLog CapturedLog { get; } = new();
 
     /// <summary>Builds a scene with the given objects and switches it in.</summary>
-    protected void Build(Action<Scenes.Scene> builder, string name = "Fixture") => Host.BuildScene(name, builder);
+    protected void Build(Action<Platform.Scenes.Scene> builder, string name = "Fixture") => Host.BuildScene(name, builder);
 
     public void Dispose()
     {
