@@ -22,7 +22,7 @@ public sealed class DeviceServices
         Clock = new SystemClock(),
         Memory = new SystemMemoryInfo(),
         Network = new SystemNetworkStatus(),
-        Vibrator = new LoggingVibrator(),
+        Vibrator = new DesktopVibrator(),
         Browser = new SystemBrowser(),
         Lifetime = new ApplicationLifetime(),
         Random = new SeededRandom(),
