@@ -43,7 +43,8 @@ public sealed class VirtualCurrency : Component
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt(PlayerPrefKeys.CurrencyInitialized, NotInitialized) != NotInitialized)
+        // A duplicate that is destroying itself must not grant anything.
+        if (instance != this || PlayerPrefs.GetInt(PlayerPrefKeys.CurrencyInitialized, NotInitialized) != NotInitialized)
         {
             return;
         }
