@@ -43,8 +43,9 @@ public sealed class DataAssetsManager : Component
             return;
         }
 
-        instance = this;
+        // Loaded before taking the instance, so a manager without data never becomes the one everybody asks.
         var shared = SharedDataAssets.Current;
+        instance = this;
         urls ??= shared.Urls;
         configurations ??= shared.Configurations;
         selections ??= shared.Selections;
