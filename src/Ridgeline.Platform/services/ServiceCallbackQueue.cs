@@ -4,29 +4,26 @@ namespace Ridgeline.Platform.Services;
 
 /// <summary>
 /// Delivers a service's answers and notifications on the main thread, never inside the call that
-/// caused them: an answer posted in one frame is delivered in a later one, in the order posted.
+/// caused them: at the service's next delivery point in the frame loop, in the order posted. What is
+/// posted during a delivery, or after it in the same frame, waits for the next frame.
 /// </summary>
 internal sealed class ServiceCallbackQueue
 {
-    private readonly List<(int PostedFrame, string What, Action Callback)> pending = [];
+    private readonly List<(int PostedRound, string What, Action Callback)> pending = [];
+    private int round;
 
-    public int Count => pending.Count;
+    public void Post(string what, Action callback) => pending.Add((round, what, callback));
 
-    public void Post(string what, Action callback) => pending.Add((Time.FrameCount, what, callback));
-
-    /// <summary>Calls every callback posted before this frame; callbacks they post wait for the next frame.</summary>
     public void RunDue()
     {
-        var frame = Time.FrameCount;
-        var due = pending.TakeWhile(p => p.PostedFrame < frame).ToArray();
+        round++;
+        var due = pending.TakeWhile(p => p.PostedRound < round).ToArray();
         pending.RemoveRange(0, due.Length);
         foreach (var (_, what, callback) in due)
         {
             Guard.Call(null, what, callback);
         }
     }
-
-    public void Clear() => pending.Clear();
 
     /// <summary>Calls each listener of a C# event on its own, so one that throws does not silence the rest.</summary>
     public static void Raise<T>(T? handlers, string what, Action<T> call)
