@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Ridgeline.Platform.Services;
@@ -63,13 +64,13 @@ public sealed class AnalyticsReport
     {
         var text = new StringBuilder();
         text.Append("Analytics events in ").Append(FilePath).Append('\n');
-        var width = Counts.Count == 0 ? 1 : Counts.Values.Max().ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        var width = Counts.Count == 0 ? 1 : Number(Counts.Values.Max()).Length;
         foreach (var (name, count) in Counts)
         {
-            text.Append(count.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(width)).Append("  ").Append(name).Append('\n');
+            text.Append(Number(count).PadLeft(width)).Append("  ").Append(name).Append('\n');
         }
 
-        text.Append("Total: ").Append(Total).Append(" events, ").Append(Counts.Count).Append(" names\n");
+        text.Append("Total: ").Append(Number(Total)).Append(" events, ").Append(Number(Counts.Count)).Append(" names\n");
         foreach (var problem in Problems)
         {
             text.Append("Skipped ").Append(problem).Append('\n');
@@ -77,4 +78,6 @@ public sealed class AnalyticsReport
 
         return text.ToString();
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

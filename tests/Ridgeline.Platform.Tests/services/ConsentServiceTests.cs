@@ -126,6 +126,25 @@ public sealed class ConsentServiceTests : IDisposable
         Assert.False(consent.CanRequestAds);
     }
 
+    [Fact]
+    public void A_choice_that_cannot_be_saved_is_reported_to_the_form_and_kept_for_this_run_only()
+    {
+        var blocked = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocked, string.Empty);
+        using var test = new ServiceTestHost(folder: blocked);
+        var consent = OutsideServices.Consent;
+        consent.RequestConsentInfoUpdate(Record("updated"));
+        test.Host.Step();
+
+        consent.LoadAndShowConsentFormIfRequired(Record("dismissed"));
+        consent.Accept();
+        test.Host.Step();
+
+        Assert.Equal(["updated: ok", $"dismissed: {ConsentError.SaveFailedCode}"], answers);
+        Assert.True(consent.CanRequestAds);
+        Assert.Contains(test.CapturedLog.Errors, e => e.StartsWith("Could not save the consent choice", StringComparison.Ordinal));
+    }
+
     private static void Answer(ConsentService consent, bool accept)
     {
         if (accept)
