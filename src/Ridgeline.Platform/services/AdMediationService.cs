@@ -82,7 +82,7 @@ public sealed class AdMediationService : IEngineSystem
             return;
         }
 
-        var appKey = Settings.AppKey ?? defaultAppKey;
+        var appKey = string.IsNullOrWhiteSpace(Settings.AppKey) ? defaultAppKey : Settings.AppKey;
         if (string.IsNullOrWhiteSpace(appKey))
         {
             Log.Error($"The ad service cannot start: no application key is set (setting {AdSettings.SectionName}.appKey, {AdSettings.AppKeyVariable} or the game's data).");
@@ -110,14 +110,14 @@ public sealed class AdMediationService : IEngineSystem
     {
         if (ShowProblem(inventory.IsLoaded) is { } problem)
         {
-            Notify("Rewarded video show failed", () => ServiceCallbackQueue.Raise(RewardedVideoShowFailed, "Rewarded video show failed", h => h(problem)));
+            Send("Rewarded video show failed", () => RewardedVideoShowFailed, h => h(problem));
             return;
         }
 
         inventory.Take();
         OpenOverlay(RewardedVideoPlacement.For(placementName), null);
-        Notify("Rewarded video opened", () => ServiceCallbackQueue.Raise(RewardedVideoOpened, "Rewarded video opened", h => h()));
-        Notify("Rewarded video started", () => ServiceCallbackQueue.Raise(RewardedVideoStarted, "Rewarded video started", h => h()));
+        Send("Rewarded video opened", () => RewardedVideoOpened, h => h());
+        Send("Rewarded video started", () => RewardedVideoStarted, h => h());
     }
 
     /// <summary>Loads a video for one on-demand instance; a failure is reported by <see cref="OnDemandRewardedVideoLoadFailed"/>.</summary>
@@ -141,8 +141,7 @@ public sealed class AdMediationService : IEngineSystem
         ArgumentException.ThrowIfNullOrWhiteSpace(instanceId);
         if (ShowProblem(inventory.IsOnDemandLoaded(instanceId)) is { } problem)
         {
-            Notify("On-demand video show failed", () =>
-                ServiceCallbackQueue.Raise(OnDemandRewardedVideoShowFailed, "On-demand video show failed", h => h(instanceId, problem)));
+            Send("On-demand video show failed", () => OnDemandRewardedVideoShowFailed, h => h(instanceId, problem));
             return;
         }
 
@@ -161,9 +160,10 @@ public sealed class AdMediationService : IEngineSystem
     {
         notifications.RunDue();
         var seconds = Time.UnscaledDeltaTime;
-        foreach (var failedInstance in inventory.Advance(seconds, Online))
+        var online = Online;
+        foreach (var failedInstance in inventory.Advance(seconds, online))
         {
-            NotifyOnDemandLoadFailed(failedInstance, AdError.NoVideo);
+            NotifyOnDemandLoadFailed(failedInstance, online ? AdError.NoVideo : AdError.NoConnection);
         }
 
         if (Overlay is { } overlay && Time.FrameCount != overlayOpenedFrame && overlay.Advance(seconds))
@@ -175,8 +175,7 @@ public sealed class AdMediationService : IEngineSystem
         if (available != reportedAvailability)
         {
             reportedAvailability = available;
-            Notify("Rewarded video availability changed", () =>
-                ServiceCallbackQueue.Raise(RewardedVideoAvailabilityChanged, "Rewarded video availability changed", h => h(available)));
+            Send("Rewarded video availability changed", () => RewardedVideoAvailabilityChanged, h => h(available));
         }
     }
 
@@ -206,7 +205,7 @@ public sealed class AdMediationService : IEngineSystem
             NotifyRewarded(overlay.Placement);
         }
 
-        Notify("Rewarded video ended", () => ServiceCallbackQueue.Raise(RewardedVideoEnded, "Rewarded video ended", h => h()));
+        Send("Rewarded video ended", () => RewardedVideoEnded, h => h());
     }
 
     private void OnOverlayClosed(SponsorOverlay overlay)
@@ -214,11 +213,11 @@ public sealed class AdMediationService : IEngineSystem
         Overlay = null;
         if (overlay.OnDemandInstanceId is { } instanceId)
         {
-            Notify("On-demand video closed", () => ServiceCallbackQueue.Raise(OnDemandRewardedVideoClosed, "On-demand video closed", h => h(instanceId)));
+            Send("On-demand video closed", () => OnDemandRewardedVideoClosed, h => h(instanceId));
             return;
         }
 
-        Notify("Rewarded video closed", () => ServiceCallbackQueue.Raise(RewardedVideoClosed, "Rewarded video closed", h => h()));
+        Send("Rewarded video closed", () => RewardedVideoClosed, h => h());
         if (overlay.CountdownFinished && Settings.RewardAfterClose)
         {
             NotifyRewarded(overlay.Placement);
@@ -231,16 +230,17 @@ public sealed class AdMediationService : IEngineSystem
     {
         if (overlay.OnDemandInstanceId is null)
         {
-            Notify("Rewarded video clicked", () => ServiceCallbackQueue.Raise(RewardedVideoClicked, "Rewarded video clicked", h => h(overlay.Placement)));
+            Send("Rewarded video clicked", () => RewardedVideoClicked, h => h(overlay.Placement));
         }
     }
 
     private void NotifyRewarded(RewardedVideoPlacement placement) =>
-        Notify("Rewarded video rewarded", () => ServiceCallbackQueue.Raise(RewardedVideoRewarded, "Rewarded video rewarded", h => h(placement)));
+        Send("Rewarded video rewarded", () => RewardedVideoRewarded, h => h(placement));
 
     private void NotifyOnDemandLoadFailed(string instanceId, AdError error) =>
-        Notify("On-demand video load failed", () =>
-            ServiceCallbackQueue.Raise(OnDemandRewardedVideoLoadFailed, "On-demand video load failed", h => h(instanceId, error)));
+        Send("On-demand video load failed", () => OnDemandRewardedVideoLoadFailed, h => h(instanceId, error));
 
-    private void Notify(string what, Action notification) => notifications.Post(what, notification);
+    /// <summary>Queues a notification; its listeners are read when it is delivered, not now.</summary>
+    private void Send<T>(string what, Func<T?> listeners, Action<T> call)
+        where T : Delegate => notifications.Post(what, () => ServiceCallbackQueue.Raise(listeners(), what, call));
 }

@@ -19,7 +19,7 @@ public sealed record AdSettings
 
     private const float LongestSeconds = 600f;
 
-    /// <summary>The application key; null means the one the game's data gives.</summary>
+    /// <summary>The application key; null or empty means the one the game's data gives.</summary>
     public string? AppKey { get; init; }
 
     public AdInventoryMode Inventory { get; init; } = AdInventoryMode.Normal;

@@ -261,6 +261,7 @@ public sealed class AdMediationServiceTests
     [InlineData(null, GameDataKey, true)]
     [InlineData("settings-key", GameDataKey, true)]
     [InlineData("settings-key", "", true)]
+    [InlineData("", GameDataKey, true)]
     [InlineData(null, "", false)]
     [InlineData(null, null, false)]
     public void The_key_comes_from_the_settings_or_else_the_game_data_and_is_never_logged(string? settingKey, string? dataKey, bool starts)
