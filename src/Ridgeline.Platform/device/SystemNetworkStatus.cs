@@ -2,7 +2,7 @@ using System.Net.NetworkInformation;
 
 namespace Ridgeline.Platform.Device;
 
-/// <summary>Asks the operating system whether any network interface is up.</summary>
+/// <summary>Online when any network interface other than loopback is up.</summary>
 public sealed class SystemNetworkStatus : INetworkStatus
 {
     public NetworkReachability Reachability
@@ -11,9 +11,10 @@ public sealed class SystemNetworkStatus : INetworkStatus
         {
             try
             {
-                return NetworkInterface.GetIsNetworkAvailable()
-                    ? NetworkReachability.ReachableViaLocalAreaNetwork
-                    : NetworkReachability.NotReachable;
+                var anyUp = NetworkInterface.GetAllNetworkInterfaces().Any(static n =>
+                    n.OperationalStatus == OperationalStatus.Up
+                    && n.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel));
+                return anyUp ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             }
             catch (NetworkInformationException)
             {

@@ -8,5 +8,5 @@ public sealed class LogEventWhenDisabled : Component
 {
     public const string EventName = "Fixture_Panel_Panel_Closed";
 
-    protected internal override void OnDisable() => OutsideServices.Analytics.LogEvent(EventName);
+    protected override void OnDisable() => OutsideServices.Analytics.LogEvent(EventName);
 }
