@@ -1,0 +1,193 @@
+using System.Numerics;
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.UI;
+
+/// <summary>
+/// The layout of a user-interface object inside its parent's rectangle: anchors, pivot, anchored
+/// position and size delta. A canvas's world space is screen pixels with the origin at the
+/// bottom-left, so <see cref="Transform.Position"/> of any widget is its pivot on the screen.
+/// The layout pass keeps <see cref="Transform.LocalPosition"/> in step with the anchored position;
+/// moving either one moves the widget.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 anchorMin = new(0.5f);
+    private Vector2 anchorMax = new(0.5f);
+    private Vector2 pivot = new(0.5f);
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 anchoredPosition;
+    private Vector2 syncedLocalPosition;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => anchorMin = value;
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => anchorMax = value;
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => pivot = value;
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => sizeDelta = value;
+    }
+
+    /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition + (LocalXY - syncedLocalPosition);
+        set
+        {
+            var delta = value - AnchoredPosition;
+            Transform.LocalPosition += new Vector3(delta, 0f);
+        }
+    }
+
+    /// <summary>The rectangle in local units, relative to the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    public Vector2 Size
+    {
+        get
+        {
+            var canvas = RootCanvasHere;
+            if (canvas is not null)
+            {
+                return canvas.CanvasSize;
+            }
+
+            return (ParentSize * (anchorMax - anchorMin)) + sizeDelta;
+        }
+    }
+
+    public float Width => Size.X;
+
+    public float Height => Size.Y;
+
+    /// <summary>Gets the rect transform of an object, adding one when it has none.</summary>
+    public static RectTransform Of(SceneObject sceneObject) =>
+        sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
+
+    /// <summary>Sets anchors, pivot, position and size in one call, as scene builders do.</summary>
+    public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+        Pivot = pivot;
+        SizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
+        return this;
+    }
+
+    /// <summary>Stretches over the whole parent, inset by the given margins.</summary>
+    public RectTransform Stretch(float left = 0f, float right = 0f, float bottom = 0f, float top = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        return this;
+    }
+
+    /// <summary>Sets the size along one axis, keeping the anchors.</summary>
+    public void SetSize(int axis, float size)
+    {
+        var parent = ParentSize;
+        if (axis == 0)
+        {
+            sizeDelta.X = size - (parent.X * (anchorMax.X - anchorMin.X));
+        }
+        else
+        {
+            sizeDelta.Y = size - (parent.Y * (anchorMax.Y - anchorMin.Y));
+        }
+    }
+
+    /// <summary>The four corners on the screen: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector2[] GetScreenCorners()
+    {
+        var rect = Rect;
+        var matrix = Transform.LocalToWorldMatrix;
+        return
+        [
+            Project(new Vector2(rect.X, rect.Y), matrix),
+            Project(new Vector2(rect.X, rect.YMax), matrix),
+            Project(new Vector2(rect.XMax, rect.YMax), matrix),
+            Project(new Vector2(rect.XMax, rect.Y), matrix),
+        ];
+    }
+
+    /// <summary>The axis-aligned bounds of the widget on the screen.</summary>
+    public Rect ScreenRect => Rect.Bounding(GetScreenCorners());
+
+    /// <summary>Converts a screen point into this widget's local units (relative to the pivot).</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint)
+    {
+        var local = Transform.InverseTransformPoint(new Vector3(screenPoint, 0f));
+        return new Vector2(local.X, local.Y);
+    }
+
+    public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ScreenToLocal(screenPoint));
+
+    private Vector2 LocalXY => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+
+    private Vector2 ParentSize => ParentRectTransform?.Size ?? Vector2.Zero;
+
+    private RectTransform? ParentRectTransform => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    private Canvas? RootCanvasHere
+    {
+        get
+        {
+            var canvas = GetComponent<Canvas>();
+            return canvas is not null && canvas.IsRootCanvas ? canvas : null;
+        }
+    }
+
+    /// <summary>Writes the transform from the layout; called top-down by the layout pass.</summary>
+    internal void ApplyLayout()
+    {
+        var canvas = RootCanvasHere;
+        if (canvas is not null)
+        {
+            pivot = new Vector2(0.5f);
+            Transform.LocalPosition = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f);
+            Transform.LocalScale = new Vector3(canvas.ScaleFactor, canvas.ScaleFactor, 1f);
+            anchoredPosition = Vector2.Zero;
+            syncedLocalPosition = LocalXY;
+            return;
+        }
+
+        var current = AnchoredPosition;
+        var parent = ParentRectTransform?.Rect ?? Rect.Zero;
+        var reference = parent.Min + (Vector2.Lerp(anchorMin, anchorMax, pivot) * parent.Size);
+        anchoredPosition = current;
+        syncedLocalPosition = reference + current;
+        Transform.LocalPosition = new Vector3(syncedLocalPosition, Transform.LocalPosition.Z);
+    }
+
+    private static Vector2 Project(Vector2 local, Matrix4x4 matrix)
+    {
+        var world = Vector3.Transform(new Vector3(local, 0f), matrix);
+        return new Vector2(world.X, world.Y);
+    }
+}
