@@ -86,7 +86,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
         IsDragging = true;
         Velocity = Vector2.Zero;
-        dragStartPointer = ViewRect.ScreenToLocal(eventData.Position);
+        dragStartPointer = ViewRect.ScreenToLocal(eventData.PressPosition);
         dragStartContent = Content.AnchoredPosition;
     }
 
