@@ -8,7 +8,7 @@ namespace Ridgeline.Desktop.UI;
 
 /// <summary>
 /// Paints the canvases' draw list with raylib's 2D batch: images as textured triangles (so fills,
-/// radial sweeps, rotation and scale come out as laid out), texts with the system font, masks
+/// radial sweeps, rotation, scale and world-space projection come out as laid out), texts with the system font, masks
 /// as scissor rectangles. Canvas space has y upward; the window has y downward.
 /// </summary>
 internal sealed class UiPainter(SpriteTextures textures) : IDisposable
@@ -90,16 +90,25 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
             return;
         }
 
-        var matrix = image.Transform.LocalToWorldMatrix;
+        var rectTransform = image.RectTransform;
+        var points = new Vector2[triangles.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = rectTransform.LocalToScreen(triangles[i].Position);
+            if (float.IsNaN(points[i].X))
+            {
+                return;
+            }
+        }
+
         var height = Screen.Height;
         Rlgl.SetTexture(textures.Find(image.Sprite) ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        foreach (var vertex in triangles)
+        for (var i = 0; i < points.Length; i++)
         {
-            var world = Vector3.Transform(new Vector3(vertex.Position, 0f), matrix);
-            Rlgl.TexCoord2f(vertex.Uv.X, 1f - vertex.Uv.Y);
-            Rlgl.Vertex2f(world.X, height - world.Y);
+            Rlgl.TexCoord2f(triangles[i].Uv.X, 1f - triangles[i].Uv.Y);
+            Rlgl.Vertex2f(points[i].X, height - points[i].Y);
         }
 
         Rlgl.End();
@@ -114,8 +123,10 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         }
 
         var rect = text.RectTransform.ScreenRect;
-        var size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
-        if (size < 1f)
+        var localHeight = text.RectTransform.Rect.Height;
+        var scale = localHeight > 0f ? rect.Height / localHeight : MathF.Abs(text.Transform.LossyScale.Y);
+        var size = text.FontSize * scale;
+        if (float.IsNaN(size) || size < 1f)
         {
             return;
         }

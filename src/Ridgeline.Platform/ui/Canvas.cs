@@ -5,13 +5,21 @@ using Ridgeline.Platform.Input;
 namespace Ridgeline.Platform.UI;
 
 /// <summary>
-/// A screen-space surface that holds widgets. A root canvas covers the window; its units follow
+/// A surface that holds widgets. A root screen-space canvas covers the window; its units follow
 /// the reference resolution. Canvases with a higher sort order are drawn over, and receive the
 /// pointer before, those with a lower one. A canvas below another canvas is part of that one.
 /// </summary>
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>
+    /// For a world-space canvas: where a world point shows on the screen (pixels, origin
+    /// bottom-left), or null when the camera cannot see it. Set from the camera that looks at it.
+    /// </summary>
+    public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
@@ -24,6 +32,8 @@ public sealed class Canvas : Component
     public float PixelScale { get; set; } = 1f;
 
     public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true) is null;
+
+    public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor

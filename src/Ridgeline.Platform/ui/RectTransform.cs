@@ -122,26 +122,38 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The four corners on the screen: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>
+    /// The four corners on the screen: bottom-left, top-left, top-right, bottom-right. For a
+    /// world-space canvas the camera cannot see, they are NaN.
+    /// </summary>
     public Vector2[] GetScreenCorners()
     {
         var rect = Rect;
         var matrix = Transform.LocalToWorldMatrix;
+        var projection = WorldProjection;
         return
         [
-            Project(new Vector2(rect.X, rect.Y), matrix),
-            Project(new Vector2(rect.X, rect.YMax), matrix),
-            Project(new Vector2(rect.XMax, rect.YMax), matrix),
-            Project(new Vector2(rect.XMax, rect.Y), matrix),
+            Project(new Vector2(rect.X, rect.Y), matrix, projection),
+            Project(new Vector2(rect.X, rect.YMax), matrix, projection),
+            Project(new Vector2(rect.XMax, rect.YMax), matrix, projection),
+            Project(new Vector2(rect.XMax, rect.Y), matrix, projection),
         ];
     }
 
     /// <summary>The axis-aligned bounds of the widget on the screen.</summary>
     public Rect ScreenRect => Rect.Bounding(GetScreenCorners());
 
+    /// <summary>Where a point in local units (relative to the pivot) shows on the screen; NaN when it cannot be seen.</summary>
+    public Vector2 LocalToScreen(Vector2 local) => Project(local, Transform.LocalToWorldMatrix, WorldProjection);
+
     /// <summary>Converts a screen point into this widget's local units (relative to the pivot).</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint)
     {
+        if (WorldProjection is not null)
+        {
+            return ScreenToLocalProjected(screenPoint);
+        }
+
         var local = Transform.InverseTransformPoint(new Vector3(screenPoint, 0f));
         return new Vector2(local.X, local.Y);
     }
@@ -154,18 +166,44 @@ public sealed class RectTransform : Component
 
     private RectTransform? ParentRectTransform => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
+    /// <summary>The canvas here when it is a root screen-space canvas, which takes the whole window.</summary>
     private Canvas? RootCanvasHere
     {
         get
         {
             var canvas = GetComponent<Canvas>();
-            return canvas is not null && canvas.IsRootCanvas ? canvas : null;
+            return canvas is not null && canvas.IsRootCanvas && !canvas.IsWorldSpace ? canvas : null;
         }
     }
+
+    /// <summary>The projection of the world-space canvas this widget is on; null on screen-space canvases.</summary>
+    private Func<Vector3, Vector2?>? WorldProjection
+    {
+        get
+        {
+            Canvas? root = null;
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                root = t.SceneObject.GetComponent<Canvas>() ?? root;
+            }
+
+            return root is { IsWorldSpace: true } ? root.WorldToScreen ?? Hidden : null;
+        }
+    }
+
+    private static Vector2? Hidden(Vector3 world) => null;
 
     /// <summary>Writes the transform from the layout; called top-down by the layout pass.</summary>
     internal void ApplyLayout()
     {
+        if (GetComponent<Canvas>() is { IsWorldSpace: true } worldCanvas && worldCanvas.IsRootCanvas)
+        {
+            // A world-space canvas is placed by its own transform.
+            anchoredPosition = LocalXY;
+            syncedLocalPosition = LocalXY;
+            return;
+        }
+
         var canvas = RootCanvasHere;
         if (canvas is not null)
         {
@@ -185,9 +223,34 @@ public sealed class RectTransform : Component
         Transform.LocalPosition = new Vector3(syncedLocalPosition, Transform.LocalPosition.Z);
     }
 
-    private static Vector2 Project(Vector2 local, Matrix4x4 matrix)
+    private static Vector2 Project(Vector2 local, Matrix4x4 matrix, Func<Vector3, Vector2?>? projection)
     {
         var world = Vector3.Transform(new Vector3(local, 0f), matrix);
-        return new Vector2(world.X, world.Y);
+        if (projection is null)
+        {
+            return new Vector2(world.X, world.Y);
+        }
+
+        return projection(world) ?? new Vector2(float.NaN);
+    }
+
+    /// <summary>Inverts the projected rectangle as a flat parallelogram; close enough for widget-sized areas.</summary>
+    private Vector2 ScreenToLocalProjected(Vector2 screenPoint)
+    {
+        var rect = Rect;
+        var corners = GetScreenCorners();
+        var origin = corners[0];
+        var up = corners[1] - origin;
+        var right = corners[3] - origin;
+        var determinant = (right.X * up.Y) - (right.Y * up.X);
+        if (MathF.Abs(determinant) < 1e-6f || float.IsNaN(determinant))
+        {
+            return new Vector2(float.NaN);
+        }
+
+        var offset = screenPoint - origin;
+        var a = ((offset.X * up.Y) - (offset.Y * up.X)) / determinant;
+        var b = ((right.X * offset.Y) - (right.Y * offset.X)) / determinant;
+        return new Vector2(rect.X + (a * rect.Width), rect.Y + (b * rect.Height));
     }
 }

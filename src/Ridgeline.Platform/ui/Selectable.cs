@@ -23,6 +23,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The graphic tinted by the state; by default the image on the same object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>The target graphic when it is an image; setting it makes that image the target.</summary>
+    public Image? Image
+    {
+        get => TargetGraphic as Image;
+        set => TargetGraphic = value;
+    }
+
     public ColorBlock Colors { get; set; } = new();
 
     /// <summary>False leaves the target graphic's tint alone.</summary>

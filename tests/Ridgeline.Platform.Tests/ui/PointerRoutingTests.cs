@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.UI;
 
@@ -107,6 +108,28 @@ public sealed class PointerRoutingTests : IDisposable
 
         Assert.Equal(0, clicks);
         Assert.False(EventSystem.IsPointerOverUi);
+    }
+
+    [Fact]
+    public void A_world_space_button_is_hit_where_its_camera_shows_it()
+    {
+        var canvasObj = new SceneObject("Floating");
+        canvasObj.Transform.Position = new Vector3(10f, 5f, 0f);
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = Vector2.Zero;
+        var visible = true;
+        canvas.WorldToScreen = p => visible ? new Vector2(600f + (p.X * 10f), 300f + (p.Y * 10f)) : null;
+        var button = UiTestBed.ImageWidget<Button>(canvas, "button_Rifle", -2f, -1f, 4f, 2f);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        bed.Click(new Vector2(700f, 350f));
+        bed.Click(new Vector2(745f, 350f));
+        visible = false;
+        bed.Click(new Vector2(700f, 350f));
+
+        Assert.Equal(1, clicks);
     }
 
     private static Func<(int Below, int Above)> Count(Button below, Button above)
