@@ -16,7 +16,7 @@ internal sealed class RaylibInputSource : IInputSource
 
     private readonly InputFrame snapshot = new();
 
-    public void Capture(bool cursorLocked)
+    public void Capture(bool cursorLocked, bool takeLook)
     {
         snapshot.Clear();
         foreach (var (key, control) in DesktopBindings.Keys)
@@ -35,7 +35,7 @@ internal sealed class RaylibInputSource : IInputSource
             }
         }
 
-        CapturePointer(cursorLocked);
+        CapturePointer(cursorLocked, takeLook);
         CaptureGamepad();
     }
 
@@ -61,7 +61,7 @@ internal sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private void CapturePointer(bool cursorLocked)
+    private void CapturePointer(bool cursorLocked, bool takeLook)
     {
         var mouse = Raylib.GetMousePosition();
         snapshot.HasPointer = true;
@@ -79,8 +79,12 @@ internal sealed class RaylibInputSource : IInputSource
             return;
         }
 
-        var delta = Raylib.GetMouseDelta();
-        snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
+        if (takeLook)
+        {
+            var delta = Raylib.GetMouseDelta();
+            snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
+        }
+
         foreach (var (button, control) in DesktopBindings.MouseButtons)
         {
             if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button))

@@ -32,8 +32,10 @@ public sealed class RaylibUiBackend : IDisposable
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = host.GetSystem<InputSystem>();
-        ApplyCursor(input.CursorLockState, input.CursorVisible);
-        source.Capture(input.CursorLockState == CursorLockMode.Locked);
+        var lockChanged = ApplyCursor(input.CursorLockState, input.CursorVisible);
+
+        // Locking or unlocking moves the cursor; that jump is not the player looking around.
+        source.Capture(input.CursorLockState == CursorLockMode.Locked, takeLook: !lockChanged);
     }
 
     /// <summary>Draws every canvas over the 3D view, lowest sort order first.</summary>
@@ -58,9 +60,10 @@ public sealed class RaylibUiBackend : IDisposable
         textures.Dispose();
     }
 
-    private void ApplyCursor(CursorLockMode lockState, bool visible)
+    private bool ApplyCursor(CursorLockMode lockState, bool visible)
     {
-        if (appliedLock != lockState)
+        var changed = appliedLock != lockState;
+        if (changed)
         {
             if (lockState == CursorLockMode.Locked)
             {
@@ -88,5 +91,7 @@ public sealed class RaylibUiBackend : IDisposable
 
             appliedVisible = visible;
         }
+
+        return changed;
     }
 }

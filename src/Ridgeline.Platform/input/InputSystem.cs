@@ -96,7 +96,7 @@ public sealed class InputSystem : IEngineSystem
         var claimed = false;
         foreach (var control in controls)
         {
-            if (control.IsDestroyed || !control.Claims(name))
+            if (control.IsDestroyed || control.SceneObject is null || control.SceneObject.IsTemplate || !control.Claims(name))
             {
                 continue;
             }

@@ -18,6 +18,8 @@ public sealed class RectTransform : Component
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 anchoredPosition;
     private Vector2 syncedLocalPosition;
+    private Transform? syncedParent;
+    private bool hasSynced;
 
     public Vector2 AnchorMin
     {
@@ -43,10 +45,16 @@ public sealed class RectTransform : Component
         set => sizeDelta = value;
     }
 
-    /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
+    /// <summary>
+    /// The pivot's offset from the anchor reference point, in the parent's units. After a move to
+    /// another parent it is kept when the local position was kept, and follows the local position
+    /// when that changed (a move that keeps the world position).
+    /// </summary>
     public Vector2 AnchoredPosition
     {
-        get => anchoredPosition + (LocalXY - syncedLocalPosition);
+        get => hasSynced && Transform.Parent != syncedParent && LocalXY != syncedLocalPosition
+            ? LocalXY - AnchorReference()
+            : anchoredPosition + (LocalXY - syncedLocalPosition);
         set
         {
             var delta = value - AnchoredPosition;
@@ -216,11 +224,18 @@ public sealed class RectTransform : Component
         }
 
         var current = AnchoredPosition;
-        var parent = ParentRectTransform?.Rect ?? Rect.Zero;
-        var reference = parent.Min + (Vector2.Lerp(anchorMin, anchorMax, pivot) * parent.Size);
         anchoredPosition = current;
-        syncedLocalPosition = reference + current;
+        syncedLocalPosition = AnchorReference() + current;
+        syncedParent = Transform.Parent;
+        hasSynced = true;
         Transform.LocalPosition = new Vector3(syncedLocalPosition, Transform.LocalPosition.Z);
+    }
+
+    /// <summary>The point of the parent's rectangle the anchored position counts from.</summary>
+    private Vector2 AnchorReference()
+    {
+        var parent = ParentRectTransform?.Rect ?? Rect.Zero;
+        return parent.Min + (Vector2.Lerp(anchorMin, anchorMax, pivot) * parent.Size);
     }
 
     private static Vector2 Project(Vector2 local, Matrix4x4 matrix, Func<Vector3, Vector2?>? projection)

@@ -17,6 +17,4 @@ public sealed class Text : Graphic
 
     /// <summary>Breaks lines at word boundaries to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
-
-    public bool Bold { get; set; }
 }

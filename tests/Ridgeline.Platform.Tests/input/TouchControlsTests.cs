@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Tests.UI;
 using Ridgeline.Platform.UI;
@@ -49,6 +50,10 @@ public sealed class TouchControlsTests : IDisposable
         var fire = UiTestBed.ImageWidget<TouchButton>(canvas, "btn_fire1", 1100f, 100f, 100f, 100f);
         var jump = UiTestBed.ImageWidget<TouchButton>(canvas, "btn_Jump", 1100f, 300f, 100f, 100f);
         jump.ControlName = ControlNames.Jump;
+        var builtHidden = SceneObject.CreateChild(canvas.Transform, "btn_Grenade", active: false).AddComponent<TouchButton>();
+        builtHidden.ControlName = ControlNames.Grenade;
+        var template = SceneObject.CreateTemplate("btn_Melee").AddComponent<TouchButton>();
+        template.ControlName = ControlNames.Melee;
         bed.Host.Step();
 
         fire.SceneObject.SetActive(false);
@@ -59,6 +64,12 @@ public sealed class TouchControlsTests : IDisposable
         Assert.False(TouchControls.GetButton(ControlNames.Fire));
         Assert.False(TouchControls.GetButtonDown(ControlNames.Fire));
         Assert.True(TouchControls.GetButtonDown(ControlNames.Jump));
+
+        bed.Input.Hold(ControlNames.Grenade);
+        bed.Input.Hold(ControlNames.Melee);
+        bed.Host.Step();
+        Assert.False(TouchControls.GetButton(ControlNames.Grenade));
+        Assert.True(TouchControls.GetButton(ControlNames.Melee));
 
         fire.SceneObject.SetActive(true);
         bed.Host.Step();

@@ -87,6 +87,22 @@ public sealed class RectLayoutTests : IDisposable
         AssertRect(new Rect(115f, 95f, 50f, 50f), widget.RectTransform.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(true, 110f, 120f)]
+    [InlineData(false, 210f, 220f)]
+    public void Moving_to_another_parent_keeps_the_world_or_the_anchored_position(bool worldPositionStays, float x, float y)
+    {
+        var canvas = UiTestBed.PixelCanvas("Canvas");
+        var panel = UiTestBed.Widget<Image>(canvas, "Panel", 100f, 100f, 400f, 400f);
+        var widget = UiTestBed.Widget<Image>(canvas, "Box", 110f, 120f, 50f, 50f);
+        bed.Host.Step();
+
+        widget.Transform.SetParent(panel.Transform, worldPositionStays);
+        bed.Host.Step();
+
+        AssertRect(new Rect(x, y, 50f, 50f), widget.RectTransform.ScreenRect);
+    }
+
     [Fact]
     public void Layout_groups_line_up_their_active_children()
     {
