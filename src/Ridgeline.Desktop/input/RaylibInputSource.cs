@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Platform.Input;
+using Ridgeline.Platform.UI;
+
+namespace Ridgeline.Desktop.Input;
+
+/// <summary>
+/// Reads keyboard, mouse and the first gamepad once per frame, before the host steps, and hands
+/// the snapshot to the input system when it asks. A key pressed and released between two frames
+/// still counts as held for one frame.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private const int Gamepad = 0;
+
+    private readonly InputFrame snapshot = new();
+
+    public void Capture(bool cursorLocked, bool takeLook)
+    {
+        snapshot.Clear();
+        foreach (var (key, control) in DesktopBindings.Keys)
+        {
+            if (Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key))
+            {
+                snapshot.SetButton(control);
+            }
+        }
+
+        foreach (var (key, axis, direction) in DesktopBindings.MoveKeys)
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                snapshot.AddAxis(axis, direction);
+            }
+        }
+
+        CapturePointer(cursorLocked, takeLook);
+        CaptureGamepad();
+    }
+
+    void IInputSource.ReadFrame(InputFrame frame)
+    {
+        foreach (var name in snapshot.HeldButtons)
+        {
+            frame.SetButton(name);
+        }
+
+        foreach (var (name, value) in snapshot.Axes)
+        {
+            frame.AddAxis(name, value);
+        }
+
+        frame.LookDelta = snapshot.LookDelta;
+        frame.HasPointer = snapshot.HasPointer;
+        frame.PointerPosition = snapshot.PointerPosition;
+        frame.ScrollDelta = snapshot.ScrollDelta;
+        for (var i = 0; i < InputFrame.PointerButtonCount; i++)
+        {
+            frame.SetPointerButton(i, snapshot.IsPointerButtonHeld(i));
+        }
+    }
+
+    private void CapturePointer(bool cursorLocked, bool takeLook)
+    {
+        var mouse = Raylib.GetMousePosition();
+        snapshot.HasPointer = true;
+        snapshot.PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        snapshot.ScrollDelta = wheel;
+        MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(buttons[i]) || Raylib.IsMouseButtonPressed(buttons[i]));
+        }
+
+        if (!cursorLocked)
+        {
+            return;
+        }
+
+        if (takeLook)
+        {
+            var delta = Raylib.GetMouseDelta();
+            snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
+        }
+
+        foreach (var (button, control) in DesktopBindings.MouseButtons)
+        {
+            if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button))
+            {
+                snapshot.SetButton(control);
+            }
+        }
+
+        if (wheel.Y < 0f)
+        {
+            snapshot.SetButton(ControlNames.NextWeapon);
+        }
+        else if (wheel.Y > 0f)
+        {
+            snapshot.SetButton(ControlNames.PreviousWeapon);
+        }
+    }
+
+    private void CaptureGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+        {
+            return;
+        }
+
+        foreach (var (button, control) in DesktopBindings.GamepadButtons)
+        {
+            if (Raylib.IsGamepadButtonDown(Gamepad, button))
+            {
+                snapshot.SetButton(control);
+            }
+        }
+
+        snapshot.AddAxis(ControlNames.Horizontal, Stick(GamepadAxis.LeftX));
+        snapshot.AddAxis(ControlNames.Vertical, -Stick(GamepadAxis.LeftY));
+        var look = new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY));
+        snapshot.LookDelta += look * DesktopBindings.GamepadLookRate * Raylib.GetFrameTime();
+    }
+
+    private static float Stick(GamepadAxis axis)
+    {
+        var value = Raylib.GetGamepadAxisMovement(Gamepad, axis);
+        return MathF.Abs(value) < DesktopBindings.StickDeadZone ? 0f : value;
+    }
+}

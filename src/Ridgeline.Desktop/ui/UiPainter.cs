@@ -1,0 +1,189 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Platform.UI;
+using UiColor = Ridgeline.Platform.UI.Color;
+using UiImage = Ridgeline.Platform.UI.Image;
+
+namespace Ridgeline.Desktop.UI;
+
+/// <summary>
+/// Paints the canvases' draw list with raylib's 2D batch: images as textured triangles (so fills,
+/// radial sweeps, rotation, scale and world-space projection come out as laid out), texts with the system font, masks
+/// as scissor rectangles. Canvas space has y upward; the window has y downward.
+/// </summary>
+internal sealed class UiPainter(SpriteTextures textures) : IDisposable
+{
+    private const float LineSpacing = 1.15f;
+    private const float LetterSpacing = 0.04f;
+
+    private Font font;
+    private bool fontLoaded;
+
+    public void Paint(IReadOnlyList<UiDrawItem> items)
+    {
+        if (!fontLoaded)
+        {
+            font = SystemFont.Load();
+            fontLoaded = true;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rect? clip = null;
+        foreach (var item in items)
+        {
+            if (item.Clip != clip)
+            {
+                if (clip is not null)
+                {
+                    Raylib.EndScissorMode();
+                }
+
+                clip = item.Clip;
+                if (clip is { } area)
+                {
+                    Raylib.BeginScissorMode((int)area.X, (int)(Screen.Height - area.YMax), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+                }
+            }
+
+            var color = item.PaintColor;
+            if (color.A <= 0.001f)
+            {
+                continue;
+            }
+
+            switch (item.Graphic)
+            {
+                case UiImage image:
+                    PaintImage(image, color);
+                    break;
+                case Text text:
+                    PaintText(text, color);
+                    break;
+            }
+        }
+
+        if (clip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        if (fontLoaded && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        fontLoaded = false;
+    }
+
+    private void PaintImage(UiImage image, UiColor color)
+    {
+        var triangles = image.BuildTriangles();
+        if (triangles.Count == 0)
+        {
+            return;
+        }
+
+        var rectTransform = image.RectTransform;
+        var points = new Vector2[triangles.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = rectTransform.LocalToScreen(triangles[i].Position);
+            if (float.IsNaN(points[i].X))
+            {
+                return;
+            }
+        }
+
+        var height = Screen.Height;
+        Rlgl.SetTexture(textures.Find(image.Sprite) ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        for (var i = 0; i < points.Length; i++)
+        {
+            Rlgl.TexCoord2f(triangles[i].Uv.X, 1f - triangles[i].Uv.Y);
+            Rlgl.Vertex2f(points[i].X, height - points[i].Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void PaintText(Text text, UiColor color)
+    {
+        if (text.Content.Length == 0)
+        {
+            return;
+        }
+
+        var rect = text.RectTransform.ScreenRect;
+        var localHeight = text.RectTransform.Rect.Height;
+        var scale = localHeight > 0f ? rect.Height / localHeight : MathF.Abs(text.Transform.LossyScale.Y);
+        var size = text.FontSize * scale;
+        if (float.IsNaN(size) || size < 1f)
+        {
+            return;
+        }
+
+        var spacing = size * LetterSpacing;
+        var lines = text.Wrap ? WrapLines(text.Content, size, spacing, rect.Width) : text.Content.Split('\n');
+        var lineHeight = size * LineSpacing;
+        var block = lines.Count * lineHeight;
+        var top = Screen.Height - rect.YMax;
+        var row = (int)text.Alignment / 3;
+        var column = (int)text.Alignment % 3;
+        var y = row switch
+        {
+            0 => top,
+            1 => top + ((rect.Height - block) / 2f),
+            _ => top + rect.Height - block,
+        };
+        var paint = new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        foreach (var line in lines)
+        {
+            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + ((rect.Width - width) / 2f),
+                _ => rect.XMax - width,
+            };
+            Raylib.DrawTextEx(font, line, new Vector2(x, y + ((lineHeight - size) / 2f)), size, spacing, paint);
+            y += lineHeight;
+        }
+    }
+
+    private IReadOnlyList<string> WrapLines(string content, float size, float spacing, float maxWidth)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in content.Split('\n'))
+        {
+            var current = string.Empty;
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else
+                {
+                    current = candidate;
+                }
+            }
+
+            lines.Add(current);
+        }
+
+        return lines;
+    }
+
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+}

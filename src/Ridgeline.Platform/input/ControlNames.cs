@@ -1,0 +1,30 @@
+namespace Ridgeline.Platform.Input;
+
+/// <summary>
+/// The names of the controls the game queries, in one place. On-screen controls carry these
+/// names; the desktop bindings map keys, mouse and gamepad onto them.
+/// </summary>
+public static class ControlNames
+{
+    public const string Fire = "Fire";
+    public const string Zoom = "Zoom";
+    public const string Reload = "Reload";
+    public const string Jump = "Jump";
+    public const string Crouch = "Crouch";
+    public const string Sprint = "Sprint";
+    public const string Grenade = "Grenade";
+    public const string Melee = "Melee";
+    public const string WeaponWheel = "Weapon Wheel";
+    public const string Use = "Use";
+    public const string Pause = "Pause";
+    public const string NextWeapon = "Next Weapon";
+    public const string PreviousWeapon = "Previous Weapon";
+
+    /// <summary>Movement axes, -1 to 1: strafe and forward.</summary>
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+
+    /// <summary>Look axes in look units per frame.</summary>
+    public const string LookX = "Mouse X";
+    public const string LookY = "Mouse Y";
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Ridgeline.Platform.Input;
+
+/// <summary>
+/// An input source for tests: held controls, axes and the pointer stay as set until changed;
+/// taps, look movement and scrolling last one frame.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<string> held = [];
+    private readonly HashSet<string> taps = [];
+    private readonly Dictionary<string, float> axes = [];
+    private readonly bool[] pointerButtons = new bool[InputFrame.PointerButtonCount];
+    private Vector2 look;
+    private Vector2 scroll;
+    private Vector2? pointer;
+
+    public void Hold(string control) => held.Add(control);
+
+    public void Release(string control) => held.Remove(control);
+
+    /// <summary>Holds the control for the next frame only.</summary>
+    public void Tap(string control) => taps.Add(control);
+
+    public void SetAxis(string axis, float value) => axes[axis] = value;
+
+    /// <summary>Look movement for the next frame, in look units.</summary>
+    public void Look(Vector2 delta) => look += delta;
+
+    public void MovePointer(Vector2 position) => pointer = position;
+
+    public void PressPointer(int button = 0) => pointerButtons[button] = true;
+
+    public void ReleasePointer(int button = 0) => pointerButtons[button] = false;
+
+    /// <summary>Wheel movement for the next frame, in notches.</summary>
+    public void Scroll(Vector2 delta) => scroll += delta;
+
+    public void ReleaseAll()
+    {
+        held.Clear();
+        taps.Clear();
+        axes.Clear();
+        Array.Clear(pointerButtons);
+    }
+
+    void IInputSource.ReadFrame(InputFrame frame)
+    {
+        foreach (var name in held.Concat(taps))
+        {
+            frame.SetButton(name);
+        }
+
+        foreach (var (name, value) in axes)
+        {
+            frame.AddAxis(name, value);
+        }
+
+        frame.LookDelta = look;
+        frame.ScrollDelta = scroll;
+        if (pointer is not null)
+        {
+            frame.HasPointer = true;
+            frame.PointerPosition = pointer.Value;
+            for (var i = 0; i < pointerButtons.Length; i++)
+            {
+                frame.SetPointerButton(i, pointerButtons[i]);
+            }
+        }
+
+        taps.Clear();
+        look = Vector2.Zero;
+        scroll = Vector2.Zero;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ridgeline.Platform.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
