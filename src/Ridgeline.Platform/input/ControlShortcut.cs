@@ -11,7 +11,7 @@ public sealed class ControlShortcut : Component
 {
     public string ControlName { get; set; } = ControlNames.Pause;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (TouchControls.GetButtonDown(ControlName))
         {

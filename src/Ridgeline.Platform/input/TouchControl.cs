@@ -33,9 +33,9 @@ public abstract class TouchControl : Component, IPointerDownHandler, IPointerUpH
     /// <summary>Adds this frame's output to the input system; called only while active.</summary>
     internal abstract void Contribute(InputSystem system, PointerEventData pointer);
 
-    protected internal override void Awake() => RectTransform.Of(SceneObject);
+    protected override void Awake() => RectTransform.Of(SceneObject);
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 
-    protected internal override void OnDestroy() => World.Current.FindSystem<InputSystem>()?.Unregister(this);
+    protected override void OnDestroy() => World.Current.FindSystem<InputSystem>()?.Unregister(this);
 }

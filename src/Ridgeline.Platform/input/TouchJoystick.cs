@@ -53,7 +53,7 @@ public sealed class TouchJoystick : TouchControl
         system.AddTouchAxis(VerticalAxisName, Value.Y);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Value = Vector2.Zero;

@@ -60,13 +60,13 @@ public sealed class Canvas : Component
     /// <summary>Brings every canvas's layout up to date now, instead of before the next draw.</summary>
     public static void ForceUpdateCanvases() => World.Current.FindSystem<UiSystem>()?.UpdateLayout();
 
-    protected internal override void Awake() => RectTransform.Of(SceneObject);
+    protected override void Awake() => RectTransform.Of(SceneObject);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         World.Current.GetSystem<InputSystem>();
         World.Current.GetSystem<UiSystem>().Register(this);
     }
 
-    protected internal override void OnDisable() => World.Current.FindSystem<UiSystem>()?.Unregister(this);
+    protected override void OnDisable() => World.Current.FindSystem<UiSystem>()?.Unregister(this);
 }

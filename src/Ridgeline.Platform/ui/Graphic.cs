@@ -30,5 +30,5 @@ public abstract class Graphic : Component
     /// <summary>Whether a screen point falls on the graphic; the rectangle unless a subclass narrows it.</summary>
     public virtual bool IsRaycastHit(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
 
-    protected internal override void Awake() => RectTransform.Of(SceneObject);
+    protected override void Awake() => RectTransform.Of(SceneObject);
 }

@@ -140,7 +140,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         listenedHorizontal = HorizontalScrollbar;
         listenedVertical = VerticalScrollbar;
@@ -149,7 +149,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         previousContentPosition = Content?.AnchoredPosition ?? Vector2.Zero;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         listenedHorizontal?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
         listenedVertical?.OnValueChanged.RemoveListener(SetVerticalFromBar);
@@ -157,7 +157,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Velocity = Vector2.Zero;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content is null)
         {

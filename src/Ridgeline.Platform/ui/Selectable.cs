@@ -74,15 +74,15 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         ApplyTint();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         RectTransform.Of(SceneObject);
         TargetGraphic ??= GetComponent<Image>();
     }
 
-    protected internal override void OnEnable() => ApplyTint();
+    protected override void OnEnable() => ApplyTint();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsPointerDown = false;
         IsPointerInside = false;
@@ -90,7 +90,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     }
 
     /// <summary>Checked every frame so a canvas group turning the control off shows at once.</summary>
-    protected internal override void Update() => ApplyTint();
+    protected override void Update() => ApplyTint();
 
     protected void ApplyTint()
     {

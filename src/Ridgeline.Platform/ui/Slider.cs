@@ -79,7 +79,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UpdateVisuals();
