@@ -1,0 +1,246 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Platform.Rendering;
+using Camera = Ridgeline.Platform.Rendering.Camera;
+using Color = Ridgeline.Platform.Rendering.Color;
+using Material = Raylib_cs.Material;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
+/// A camera that only clears depth (the weapon camera) is drawn into an overlay and laid over the ones
+/// before it, so it never hides behind the level. Solid meshes go first, then lines and particles, then
+/// see-through meshes from far to near.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache meshes = new();
+    private readonly LightingShader shader = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly List<Light> frameLights = [];
+    private Material material;
+    private RenderTexture2D overlay;
+    private bool hasOverlay;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        if (shader.Valid)
+        {
+            material.Shader = shader.Shader;
+        }
+    }
+
+    /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public void Draw(RenderWorld world)
+    {
+        DrawnMeshes = 0;
+        var cameras = world.CamerasInDrawOrder();
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        SelectLights(world.Lights);
+        var drewAny = false;
+        foreach (var camera in cameras)
+        {
+            if (drewAny && camera.ClearFlags != CameraClearFlags.SolidColor)
+            {
+                DrawOverlay(world, camera);
+            }
+            else
+            {
+                Raylib.ClearBackground(camera.ClearFlags == CameraClearFlags.SolidColor ? RaylibSpace.Color(camera.BackgroundColor) : Raylib_cs.Color.Black);
+                DrawView(world, camera);
+            }
+
+            drewAny = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (hasOverlay)
+        {
+            Raylib.UnloadRenderTexture(overlay);
+        }
+
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private void DrawOverlay(RenderWorld world, Camera camera)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (!hasOverlay || overlay.Texture.Width != width || overlay.Texture.Height != height)
+        {
+            if (hasOverlay)
+            {
+                Raylib.UnloadRenderTexture(overlay);
+            }
+
+            overlay = Raylib.LoadRenderTexture(width, height);
+            hasOverlay = true;
+        }
+
+        Raylib.BeginTextureMode(overlay);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        DrawView(world, camera);
+        Raylib.EndTextureMode();
+
+        // Render textures are stored upside down.
+        Raylib.DrawTextureRec(overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+    }
+
+    private void SelectLights(IReadOnlyList<Light> lights)
+    {
+        frameLights.Clear();
+        frameLights.AddRange(lights.Where(l => l.Type == LightType.Directional));
+        frameLights.AddRange(lights.Where(l => l.Type != LightType.Directional));
+        if (frameLights.Count > LightingShader.MaxLights)
+        {
+            frameLights.RemoveRange(LightingShader.MaxLights, frameLights.Count - LightingShader.MaxLights);
+        }
+    }
+
+    private void DrawView(RenderWorld world, Camera camera)
+    {
+        var transform = camera.Transform;
+        var position = RaylibSpace.Point(transform.Position);
+        var forward = RaylibSpace.Point(transform.Forward);
+        var view = new Camera3D(position, position + forward, RaylibSpace.Point(transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        Raylib.BeginMode3D(view);
+        shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
+
+        transparent.Clear();
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || IsOutOfView(mesh, camera, out var distance))
+            {
+                continue;
+            }
+
+            if (mesh.SharedMaterial.Transparent)
+            {
+                transparent.Add((distance, mesh));
+            }
+            else
+            {
+                DrawMesh(mesh);
+            }
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer is LineRenderer line && camera.Shows(renderer.SceneObject.Layer))
+            {
+                DrawLine(line, position);
+            }
+        }
+
+        foreach (var effect in world.ParticleEffects)
+        {
+            if (camera.Shows(effect.SceneObject.Layer))
+            {
+                DrawParticles(effect, camera);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var (_, mesh) in transparent.OrderByDescending(t => t.Distance))
+        {
+            DrawMesh(mesh);
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    private static bool IsOutOfView(MeshRenderer renderer, Camera camera, out float distance)
+    {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var radius = renderer.Mesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var toCentre = transform.TransformPoint(renderer.Mesh.BoundsCenter) - camera.Transform.Position;
+        var along = Vector3.Dot(toCentre, camera.Transform.Forward);
+        distance = along;
+        return along < -radius || along - radius > camera.FarClipPlane;
+    }
+
+    private unsafe void DrawMesh(MeshRenderer renderer)
+    {
+        var look = renderer.SharedMaterial;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
+        shader.SetDraw(look.EffectiveEmission, LightMask(renderer));
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
+        DrawnMeshes++;
+    }
+
+    private int LightMask(MeshRenderer renderer)
+    {
+        if (!renderer.ReceiveLighting)
+        {
+            return 0;
+        }
+
+        var mask = 0;
+        var layer = renderer.SceneObject.Layer;
+        for (var i = 0; i < frameLights.Count; i++)
+        {
+            if (frameLights[i].Lights(layer))
+            {
+                mask |= 1 << i;
+            }
+        }
+
+        return mask;
+    }
+
+    private static void DrawLine(LineRenderer line, Vector3 viewPosition)
+    {
+        var points = line.WorldPositions().Select(RaylibSpace.Point).ToArray();
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            var t0 = (float)i / (points.Length - 1);
+            var t1 = (float)(i + 1) / (points.Length - 1);
+            var a = points[i];
+            var b = points[i + 1];
+            var side = Vector3.Cross(b - a, viewPosition - ((a + b) * 0.5f));
+            if (side.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            side = Vector3.Normalize(side) * 0.5f;
+            var w0 = side * Lerp(line.StartWidth, line.EndWidth, t0);
+            var w1 = side * Lerp(line.StartWidth, line.EndWidth, t1);
+            var color = RaylibSpace.Color(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) * 0.5f) * line.SharedMaterial.Color);
+            Raylib.DrawTriangle3D(a - w0, b - w1, b + w1, color);
+            Raylib.DrawTriangle3D(a - w0, b + w1, a + w0, color);
+        }
+    }
+
+    private static void DrawParticles(ParticleEffect effect, Camera camera)
+    {
+        var right = RaylibSpace.Point(camera.Transform.Right) * (effect.StartSize * 0.5f);
+        var up = RaylibSpace.Point(camera.Transform.Up) * (effect.StartSize * 0.5f);
+        foreach (var particle in effect.Particles)
+        {
+            var centre = RaylibSpace.Point(particle.Position);
+            var color = RaylibSpace.Color(effect.ColorOf(particle));
+            Raylib.DrawTriangle3D(centre - right - up, centre + right - up, centre + right + up, color);
+            Raylib.DrawTriangle3D(centre - right - up, centre + right + up, centre - right + up, color);
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+}
