@@ -45,7 +45,6 @@ public static class FrameBench
 
         var ratio = scene / empty;
         var line = $"Frame time at {window.Width}x{window.Height}: empty window {empty * 1000.0:F3} ms, test scene {scene * 1000.0:F3} ms ({renderer.DrawnMeshes} meshes), ratio {ratio:F2} (goal under 1.50)";
-        Console.WriteLine(line);
         Log.Debug(line);
         return 0;
     }

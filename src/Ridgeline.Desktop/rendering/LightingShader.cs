@@ -7,7 +7,9 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// The one shader the 3D view uses: ambient plus up to eight directional, point and spot lights per frame,
-/// emission on top, then distance fog. Each draw says which of the eight lights reach its layer.
+/// emission on top, then distance fog. Each draw says which of the eight lights reach its layer. Ambient
+/// and directional light are worked out per vertex (faces are flat, so it looks the same) and point
+/// and spot lights and fog per pixel, which keeps software renderers fast. The lights must come directional first.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -15,17 +17,31 @@ public sealed class LightingShader : IDisposable
 
     private const string VertexSource = """
         #version 330
+        #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 ambient;
+        uniform int firstPointLight;
+        uniform int lightMask;
+        uniform vec3 lightDir[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec3 vertexLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vertexLight = ambient;
+            for (int i = 0; i < MAX_LIGHTS; i++)
+            {
+                if (i >= firstPointLight) break;
+                if (((lightMask >> i) & 1) == 0) continue;
+                vertexLight += lightColor[i] * max(dot(fragNormal, -lightDir[i]), 0.0);
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,13 +51,14 @@ public sealed class LightingShader : IDisposable
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec3 vertexLight;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform int fogEnabled;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int firstPointLight;
         uniform int lightCount;
         uniform int lightMask;
         uniform int lightType[MAX_LIGHTS];
@@ -53,39 +70,26 @@ public sealed class LightingShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 light = ambient;
-            for (int i = 0; i < MAX_LIGHTS; i++)
+            vec3 light = vertexLight;
+            for (int i = firstPointLight; i < lightCount; i++)
             {
-                if (i >= lightCount) break;
                 if (((lightMask >> i) & 1) == 0) continue;
-                vec3 l;
-                float att = 1.0;
-                if (lightType[i] == 0)
+                vec3 d = lightPos[i] - fragPosition;
+                float dist = length(d);
+                vec3 l = d / max(dist, 0.0001);
+                float fade = clamp(1.0 - dist / max(lightRange[i], 0.001), 0.0, 1.0);
+                float att = fade * fade;
+                if (lightType[i] == 2)
                 {
-                    l = -lightDir[i];
+                    att *= smoothstep(lightSpotCos[i], min(lightSpotCos[i] + 0.05, 1.0), dot(-l, lightDir[i]));
                 }
-                else
-                {
-                    vec3 d = lightPos[i] - fragPosition;
-                    float dist = length(d);
-                    l = d / max(dist, 0.0001);
-                    float fade = clamp(1.0 - dist / max(lightRange[i], 0.001), 0.0, 1.0);
-                    att = fade * fade;
-                    if (lightType[i] == 2)
-                    {
-                        att *= smoothstep(lightSpotCos[i], min(lightSpotCos[i] + 0.05, 1.0), dot(-l, lightDir[i]));
-                    }
-                }
-                light += lightColor[i] * max(dot(n, l), 0.0) * att;
+                light += lightColor[i] * max(dot(normalize(fragNormal), l), 0.0) * att;
             }
             vec3 color = colDiffuse.rgb * light + emission;
             if (fogEnabled == 1)
             {
                 float span = max(fogRange.y - fogRange.x, 0.001);
-                float f = clamp((length(viewPos - fragPosition) - fogRange.x) / span, 0.0, 1.0);
-                color = mix(color, fogColor, f);
+                color = mix(color, fogColor, clamp((length(viewPos - fragPosition) - fogRange.x) / span, 0.0, 1.0));
             }
             finalColor = vec4(color, colDiffuse.a);
         }
@@ -98,6 +102,7 @@ public sealed class LightingShader : IDisposable
     private readonly int fogColorLocation;
     private readonly int fogRangeLocation;
     private readonly int lightCountLocation;
+    private readonly int firstPointLightLocation;
     private readonly int lightMaskLocation;
     private readonly int lightTypeLocation;
     private readonly int lightPositionLocation;
@@ -119,6 +124,7 @@ public sealed class LightingShader : IDisposable
         fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
         lightCountLocation = Raylib.GetShaderLocation(Shader, "lightCount");
+        firstPointLightLocation = Raylib.GetShaderLocation(Shader, "firstPointLight");
         lightMaskLocation = Raylib.GetShaderLocation(Shader, "lightMask");
         lightTypeLocation = Raylib.GetShaderLocation(Shader, "lightType");
         lightPositionLocation = Raylib.GetShaderLocation(Shader, "lightPos");
@@ -161,6 +167,7 @@ public sealed class LightingShader : IDisposable
         }
 
         SetInt(lightCountLocation, count);
+        SetInt(firstPointLightLocation, FirstPointLight(lights, count));
         Raylib.SetShaderValueV(Shader, lightTypeLocation, types, ShaderUniformDataType.Int, MaxLights);
         Raylib.SetShaderValueV(Shader, lightPositionLocation, positions, ShaderUniformDataType.Vec3, MaxLights);
         Raylib.SetShaderValueV(Shader, lightDirectionLocation, directions, ShaderUniformDataType.Vec3, MaxLights);
@@ -177,6 +184,18 @@ public sealed class LightingShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    /// <summary>Lights come directional first; the rest are lit per pixel.</summary>
+    private static int FirstPointLight(IReadOnlyList<Light> lights, int count)
+    {
+        var first = 0;
+        while (first < count && lights[first].Type == LightType.Directional)
+        {
+            first++;
+        }
+
+        return first;
+    }
 
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

@@ -11,7 +11,7 @@ namespace Ridgeline.Desktop.Rendering;
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
 /// A camera that only clears depth (the weapon camera) is drawn into an overlay and laid over the ones
 /// before it, so it never hides behind the level. Solid meshes go first, then lines and particles, then
-/// see-through meshes from far to near.
+/// see-through meshes from far to near. Point and spot lights reach only the meshes inside their range.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -167,13 +167,19 @@ public sealed class SceneRenderer : IDisposable
 
     private static bool IsOutOfView(MeshRenderer renderer, Camera camera, out float distance)
     {
+        var (centre, radius) = WorldSphere(renderer);
+        var along = Vector3.Dot(centre - camera.Transform.Position, camera.Transform.Forward);
+        distance = along;
+        return along < -radius || along - radius > camera.FarClipPlane;
+    }
+
+    /// <summary>A sphere round the renderer in world space, in game coordinates.</summary>
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer renderer)
+    {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
         var radius = renderer.Mesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        var toCentre = transform.TransformPoint(renderer.Mesh.BoundsCenter) - camera.Transform.Position;
-        var along = Vector3.Dot(toCentre, camera.Transform.Forward);
-        distance = along;
-        return along < -radius || along - radius > camera.FarClipPlane;
+        return (transform.TransformPoint(renderer.Mesh.BoundsCenter), radius);
     }
 
     private unsafe void DrawMesh(MeshRenderer renderer)
@@ -194,9 +200,12 @@ public sealed class SceneRenderer : IDisposable
 
         var mask = 0;
         var layer = renderer.SceneObject.Layer;
+        var (centre, radius) = WorldSphere(renderer);
         for (var i = 0; i < frameLights.Count; i++)
         {
-            if (frameLights[i].Lights(layer))
+            var light = frameLights[i];
+            var inReach = light.Type == LightType.Directional || Vector3.Distance(light.Transform.Position, centre) < light.Range + radius;
+            if (inReach && light.Lights(layer))
             {
                 mask |= 1 << i;
             }
