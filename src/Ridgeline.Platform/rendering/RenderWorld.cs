@@ -31,6 +31,8 @@ public sealed class RenderWorld : IEngineSystem
 
     public ScreenState Screen { get; } = new();
 
+    public int EnvironmentUpdates { get; internal set; }
+
     /// <summary>Cameras lowest depth first; equal depths keep enable order.</summary>
     public IReadOnlyList<Camera> CamerasInDrawOrder() => [.. cameras.OrderBy(c => c.Depth)];
 

@@ -41,6 +41,9 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>The glow this renderer adds to the scene's indirect light; kept for the game, not drawn.</summary>
+    public Color GlobalIlluminationEmission { get; set; } = Color.Black;
+
     /// <summary>Whether it is drawn at all: enabled, on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
