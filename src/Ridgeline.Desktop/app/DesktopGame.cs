@@ -63,7 +63,17 @@ public static class DesktopGame
         }
 
         var console = new ConsoleLogSink();
-        using var file = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        FileLogSink file;
+        try
+        {
+            file = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the log file in {dataFolder}: {e.Message}");
+            return 1;
+        }
+
         Log.AddSink(console);
         Log.AddSink(file);
         try
@@ -77,6 +87,11 @@ public static class DesktopGame
             host.Scenes.Add(DemoScene.Name, DemoScene.Build);
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Exception("Ridgeline stopped on an unexpected error", e);
@@ -86,6 +101,7 @@ public static class DesktopGame
         {
             Log.RemoveSink(file);
             Log.RemoveSink(console);
+            file.Dispose();
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class RaylibWindow : IDisposable
 {
     public const string Title = "Ridgeline";
 
+    private const string NoDisplayMessage = "The game window could not be opened: no display is available. Use --headless to run without one.";
+
     private int appliedFrameRate = int.MinValue;
 
     public RaylibWindow(int width, int height, bool fullScreen, bool vsync)
@@ -22,12 +24,19 @@ public sealed class RaylibWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // raylib crashes instead of failing when Linux has no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException(NoDisplayMessage);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The game window could not be opened; is a display available? Use --headless to run without one.");
+            throw new WindowUnavailableException(NoDisplayMessage);
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
