@@ -15,6 +15,8 @@ public static class DemoScene
 {
     public const string Name = "Boot";
 
+    private const int WeaponLayer = 8;
+
     private static readonly Color sky = new(0.62f, 0.72f, 0.82f);
 
     public static void Build(Scene scene)
@@ -78,7 +80,10 @@ public static class DemoScene
 
     private static void AddPath()
     {
-        var line = new SceneObject("Path").AddComponent<LineRenderer>();
+        var path = new SceneObject("Path");
+        var line = path.AddComponent<LineRenderer>();
+        line.SharedMaterial = new Material("Arrows") { MainTextureOffset = Vector2.Zero };
+        path.AddComponent<TextureScroller>().Speed = -1.5f;
         line.SetPositions([new(-4f, 0.05f, 3.5f), new(-2f, 0.05f, 3.2f), new(-0.6f, 0.05f, -0.4f), new(1.4f, 0.05f, -1.2f)]);
         line.StartWidth = 0.25f;
         line.EndWidth = 0.1f;
@@ -120,8 +125,36 @@ public static class DemoScene
         var camera = main.AddComponent<Camera>();
         camera.BackgroundColor = sky;
         camera.FarClipPlane = 150f;
+        camera.CullingMask = ~Layers.Mask(WeaponLayer);
         main.AddComponent<CameraBrain>();
         main.AddComponent<AudioListener>();
+        AddWeaponView(main.Transform);
+    }
+
+    /// <summary>A camera that draws only the held model, over the view of the level.</summary>
+    private static void AddWeaponView(Transform mainCamera)
+    {
+        var view = SceneObject.CreateChild(mainCamera, "Weapon Camera");
+        var camera = view.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.Depth = 1f;
+        camera.NearClipPlane = 0.05f;
+        camera.CullingMask = Layers.Mask(WeaponLayer);
+
+        var metal = new Material("Gun metal", new Color(0.22f, 0.24f, 0.28f));
+        var gun = SceneObject.CreateChild(view.Transform, "Blaster");
+        gun.Transform.LocalPosition = new Vector3(0.4f, -0.34f, 1.05f);
+        gun.Transform.LocalEulerAngles = new Vector3(0f, -4f, 0f);
+        var body = Primitives.CreatePart(gun.Transform, PrimitiveType.Cube, "Body", metal, Vector3.Zero, new Vector3(0.12f, 0.14f, 0.45f));
+        var barrel = Primitives.CreatePart(gun.Transform, PrimitiveType.Cylinder, "Barrel", metal, new Vector3(0f, 0.03f, 0.3f), new Vector3(0.06f, 0.12f, 0.06f), new Vector3(90f, 0f, 0f));
+        var coil = Primitives.CreatePart(gun.Transform, PrimitiveType.Cube, "Coil", new Material("Coil", new Color(0.1f, 0.5f, 0.6f)), new Vector3(0f, 0.09f, 0.05f), new Vector3(0.06f, 0.04f, 0.25f));
+        var glow = coil.GetComponent<MeshRenderer>()!.SharedMaterial;
+        glow.EmissionEnabled = true;
+        glow.EmissionColor = new Color(0.2f, 0.9f, 1f);
+        foreach (var part in new[] { gun, body, barrel, coil })
+        {
+            part.Layer = WeaponLayer;
+        }
     }
 
     private static void AddChime()

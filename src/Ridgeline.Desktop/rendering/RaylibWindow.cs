@@ -89,6 +89,8 @@ public sealed class RaylibWindow : IDisposable
             return false;
         }
 
+        // 2D drawing waits in raylib's batch until the frame ends; put it on screen before reading back.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

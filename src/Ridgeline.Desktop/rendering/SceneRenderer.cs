@@ -3,14 +3,15 @@ using Raylib_cs;
 using Ridgeline.Platform.Rendering;
 using Camera = Ridgeline.Platform.Rendering.Camera;
 using Color = Ridgeline.Platform.Rendering.Color;
+using GameMaterial = Ridgeline.Platform.Rendering.Material;
 using Material = Raylib_cs.Material;
 
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
-/// A camera that only clears depth (the weapon camera) is drawn into an overlay and laid over the ones
-/// before it, so it never hides behind the level. Solid meshes go first, then lines and particles, then
+/// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
+/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, then lines and particles, then
 /// see-through meshes from far to near. Point and spot lights reach only the meshes inside their range.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -20,8 +21,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<Light> frameLights = [];
     private Material material;
-    private RenderTexture2D overlay;
-    private bool hasOverlay;
 
     public SceneRenderer()
     {
@@ -65,37 +64,18 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (hasOverlay)
-        {
-            Raylib.UnloadRenderTexture(overlay);
-        }
-
         meshes.Dispose();
         shader.Dispose();
     }
 
+    /// <summary>Clears only depth (colour writes masked off while clearing) and draws the camera over what is there.</summary>
     private void DrawOverlay(RenderWorld world, Camera camera)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (!hasOverlay || overlay.Texture.Width != width || overlay.Texture.Height != height)
-        {
-            if (hasOverlay)
-            {
-                Raylib.UnloadRenderTexture(overlay);
-            }
-
-            overlay = Raylib.LoadRenderTexture(width, height);
-            hasOverlay = true;
-        }
-
-        Raylib.BeginTextureMode(overlay);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         DrawView(world, camera);
-        Raylib.EndTextureMode();
-
-        // Render textures are stored upside down.
-        Raylib.DrawTextureRec(overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
     }
 
     private void SelectLights(IReadOnlyList<Light> lights)
@@ -214,28 +194,75 @@ public sealed class SceneRenderer : IDisposable
         return mask;
     }
 
+    /// <summary>
+    /// A band through the points. A line whose material has a main-texture offset is drawn as dashes, one
+    /// per world unit, that move with the offset, so a scrolling arrow texture still shows its motion.
+    /// </summary>
     private static void DrawLine(LineRenderer line, Vector3 viewPosition)
     {
         var points = line.WorldPositions().Select(RaylibSpace.Point).ToArray();
+        if (points.Length < 2)
+        {
+            return;
+        }
+
+        var look = line.SharedMaterial;
+        var dashed = look.HasProperty(GameMaterial.MainTextureProperty);
+        var offset = look.MainTextureOffset.X;
+        var total = 0f;
         for (var i = 0; i < points.Length - 1; i++)
         {
-            var t0 = (float)i / (points.Length - 1);
-            var t1 = (float)(i + 1) / (points.Length - 1);
+            total += Vector3.Distance(points[i], points[i + 1]);
+        }
+
+        var travelled = 0f;
+        for (var i = 0; i < points.Length - 1; i++)
+        {
             var a = points[i];
             var b = points[i + 1];
-            var side = Vector3.Cross(b - a, viewPosition - ((a + b) * 0.5f));
-            if (side.LengthSquared() < 1e-10f)
+            var length = Vector3.Distance(a, b);
+            if (length < 1e-5f)
             {
                 continue;
             }
 
-            side = Vector3.Normalize(side) * 0.5f;
-            var w0 = side * Lerp(line.StartWidth, line.EndWidth, t0);
-            var w1 = side * Lerp(line.StartWidth, line.EndWidth, t1);
-            var color = RaylibSpace.Color(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) * 0.5f) * line.SharedMaterial.Color);
-            Raylib.DrawTriangle3D(a - w0, b - w1, b + w1, color);
-            Raylib.DrawTriangle3D(a - w0, b + w1, a + w0, color);
+            if (!dashed)
+            {
+                DrawBand(line, look, a, b, travelled / total, (travelled + length) / total, viewPosition);
+            }
+            else
+            {
+                for (var dash = MathF.Floor(travelled - offset) + offset; dash < travelled + length; dash += 1f)
+                {
+                    var from = MathF.Max(dash, travelled);
+                    var to = MathF.Min(dash + 0.5f, travelled + length);
+                    if (to > from)
+                    {
+                        var p = Vector3.Lerp(a, b, (from - travelled) / length);
+                        var q = Vector3.Lerp(a, b, (to - travelled) / length);
+                        DrawBand(line, look, p, q, from / total, to / total, viewPosition);
+                    }
+                }
+            }
+
+            travelled += length;
         }
+    }
+
+    private static void DrawBand(LineRenderer line, GameMaterial look, Vector3 a, Vector3 b, float t0, float t1, Vector3 viewPosition)
+    {
+        var side = Vector3.Cross(b - a, viewPosition - ((a + b) * 0.5f));
+        if (side.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+
+        side = Vector3.Normalize(side) * 0.5f;
+        var w0 = side * Lerp(line.StartWidth, line.EndWidth, t0);
+        var w1 = side * Lerp(line.StartWidth, line.EndWidth, t1);
+        var color = RaylibSpace.Color(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) * 0.5f) * look.Color);
+        Raylib.DrawTriangle3D(a - w0, b - w1, b + w1, color);
+        Raylib.DrawTriangle3D(a - w0, b + w1, a + w0, color);
     }
 
     private static void DrawParticles(ParticleEffect effect, Camera camera)
