@@ -149,44 +149,52 @@ public static class DesktopGame
             AudioSystem.Current.Output = audio;
         }
 
-        var ui = new RaylibUiBackend();
-        var screen = RenderWorld.Current.Screen;
-        screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
-        if (options.Bench)
+        try
         {
-            return FrameBench.Run(host, window, renderer, ui);
-        }
-
-        host.LoadScene(DemoScene.Name);
-        var clock = new RealTimeSource();
-        var frames = 0;
-        var limit = options.FrameLimit;
-        while (!window.CloseRequested && !CurrentDevice.Lifetime.QuitRequested && (limit is null || frames < limit))
-        {
-            var deltaTime = clock.Tick();
-            window.Sync(screen);
-            ui.ReadInput();
-            host.Step(deltaTime);
-            frames++;
-
-            Raylib.BeginDrawing();
-            renderer.Draw(RenderWorld.Current);
-            ui.Draw();
-            if (frames == limit && options.ScreenshotPath is { } path && !RaylibWindow.SaveScreenshot(path))
+            var ui = new RaylibUiBackend();
+            var screen = RenderWorld.Current.Screen;
+            screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
+            if (options.Bench)
             {
+                return FrameBench.Run(host, window, renderer, ui);
+            }
+
+            host.LoadScene(DemoScene.Name);
+            var clock = new RealTimeSource();
+            var frames = 0;
+            var limit = options.FrameLimit;
+            while (!window.CloseRequested && !CurrentDevice.Lifetime.QuitRequested && (limit is null || frames < limit))
+            {
+                var deltaTime = clock.Tick();
+                window.Sync(screen);
+                ui.ReadInput();
+                host.Step(deltaTime);
+                frames++;
+
+                Raylib.BeginDrawing();
+                renderer.Draw(RenderWorld.Current);
+                ui.Draw();
+                if (frames == limit && options.ScreenshotPath is { } path && !RaylibWindow.SaveScreenshot(path))
+                {
+                    Raylib.EndDrawing();
+                    return 1;
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F10))
+                {
+                    var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+                    RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
+                }
+
                 Raylib.EndDrawing();
-                return 1;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F10))
-            {
-                var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
-            }
-
-            Raylib.EndDrawing();
+            return 0;
         }
-
-        return 0;
+        finally
+        {
+            // The scenes are torn down after the device closes; their sounds must stop silently then.
+            AudioSystem.Current.Output = new SilentAudioOutput();
+        }
     }
 }

@@ -5,9 +5,9 @@ namespace Ridgeline.Platform.Tweening;
 /// <summary>
 /// Animates something over a duration, after an optional delay, with an ease curve and loops. It starts
 /// playing when created and is updated after every frame's Update, on game time unless it ignores the time
-/// scale. Its start value is read when its delay has passed. A finished tween is killed unless auto-kill is
-/// off, which tween animations use so they can rewind and play again. A tween whose target object is
-/// destroyed is killed with it.
+/// scale, easing out unless told otherwise. Its start value is read when its delay has passed. A finished
+/// tween is killed unless auto-kill is off, which tween animations use so they can rewind and play again.
+/// A tween whose target object is destroyed is killed with it.
 /// </summary>
 public abstract class Tween
 {
