@@ -49,6 +49,30 @@ public static class AudioSynth
         return result;
     }
 
+    /// <summary>The frequency of a note by its number on the usual keyboard scale: 69 is the A at 440 Hz, 60 middle C.</summary>
+    public static float NoteFrequency(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+
+    /// <summary>
+    /// A tune: each note a keyboard number (see <see cref="NoteFrequency"/>) or -1 for a rest, held for its
+    /// beats at the given tempo. Music loops are built from these, mixed and repeated.
+    /// </summary>
+    public static float[] Melody(float beatsPerMinute, Waveform waveform, float volume, params (int Note, float Beats)[] notes)
+    {
+        var beat = 60f / MathF.Max(beatsPerMinute, 1f);
+        var parts = new float[notes.Length][];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var (note, beats) = notes[i];
+            var seconds = beats * beat;
+            parts[i] = note < 0 ? Silence(seconds) : Tone(NoteFrequency(note), seconds, waveform, volume, attack: 0.01f, release: MathF.Min(0.08f, seconds / 3f));
+        }
+
+        return Concat(parts);
+    }
+
+    /// <summary>The samples played <paramref name="times"/> times over.</summary>
+    public static float[] Repeat(float[] samples, int times) => [.. Enumerable.Repeat(samples, Math.Max(0, times)).SelectMany(s => s)];
+
     public static float[] Silence(float seconds, int sampleRate = AudioClip.DefaultSampleRate) => new float[SampleCount(seconds, sampleRate)];
 
     /// <summary>The parts one after the other.</summary>

@@ -40,4 +40,18 @@ public sealed class AudioSynthTests
         Assert.Equal(AudioSynth.Noise(0.1f, seed: 7), AudioSynth.Noise(0.1f, seed: 7));
         Assert.NotEqual(AudioSynth.Noise(0.1f, seed: 7), AudioSynth.Noise(0.1f, seed: 8));
     }
+
+    [Fact]
+    public void A_melody_lasts_its_beats_and_rests_are_silent()
+    {
+        Assert.Equal(440f, AudioSynth.NoteFrequency(69), 3);
+        Assert.Equal(261.63f, AudioSynth.NoteFrequency(60), 1);
+
+        var tune = AudioSynth.Melody(120f, Waveform.Triangle, 0.3f, (60, 1f), (-1, 1f), (67, 2f));
+        var rate = AudioClip.DefaultSampleRate;
+
+        Assert.Equal(2f, new AudioClip("tune", tune).Length, 2);
+        Assert.All(tune.Skip(rate / 2).Take(rate / 2), s => Assert.Equal(0f, s));
+        Assert.Equal(tune.Length * 3, AudioSynth.Repeat(tune, 3).Length);
+    }
 }
