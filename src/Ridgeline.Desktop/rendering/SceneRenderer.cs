@@ -44,7 +44,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        SelectLights(world.Lights);
+        SelectLights(world.Lights, cameras[0]);
         var drewAny = false;
         foreach (var camera in cameras)
         {
@@ -78,11 +78,13 @@ public sealed class SceneRenderer : IDisposable
         DrawView(world, camera);
     }
 
-    private void SelectLights(IReadOnlyList<Light> lights)
+    /// <summary>Directional lights first, then the point and spot lights nearest the first camera, eight at most.</summary>
+    private void SelectLights(IReadOnlyList<Light> lights, Camera nearTo)
     {
+        var eye = nearTo.Transform.Position;
         frameLights.Clear();
         frameLights.AddRange(lights.Where(l => l.Type == LightType.Directional));
-        frameLights.AddRange(lights.Where(l => l.Type != LightType.Directional));
+        frameLights.AddRange(lights.Where(l => l.Type != LightType.Directional).OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)));
         if (frameLights.Count > LightingShader.MaxLights)
         {
             frameLights.RemoveRange(LightingShader.MaxLights, frameLights.Count - LightingShader.MaxLights);
@@ -145,12 +147,23 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>True when the renderer's bounding sphere lies wholly outside the camera's view; gives its distance ahead.</summary>
     private static bool IsOutOfView(MeshRenderer renderer, Camera camera, out float distance)
     {
         var (centre, radius) = WorldSphere(renderer);
-        var along = Vector3.Dot(centre - camera.Transform.Position, camera.Transform.Forward);
-        distance = along;
-        return along < -radius || along - radius > camera.FarClipPlane;
+        var local = Vector3.Transform(centre - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        distance = local.Z;
+        if (local.Z < -radius || local.Z - radius > camera.FarClipPlane)
+        {
+            return true;
+        }
+
+        // Each side plane of the view, through the eye: outside when the centre is more than the radius beyond it.
+        var halfHeight = camera.FieldOfView * 0.5f * MathF.PI / 180f;
+        var halfWidth = MathF.Atan(MathF.Tan(halfHeight) * camera.Aspect);
+        var (sinW, cosW) = MathF.SinCos(halfWidth);
+        var (sinH, cosH) = MathF.SinCos(halfHeight);
+        return (MathF.Abs(local.X) * cosW) - (local.Z * sinW) > radius || (MathF.Abs(local.Y) * cosH) - (local.Z * sinH) > radius;
     }
 
     /// <summary>A sphere round the renderer in world space, in game coordinates.</summary>
