@@ -41,13 +41,20 @@ public static class DemoScene
         glow.EmissionColor = new Color(0.9f, 0.2f, 0.8f);
         glow.EmissionIntensity = 0.8f;
 
+        // Still scenery in one material: joined into a single mesh, drawn at once.
+        var pillars = new SceneObject("Pillars");
+        var stone = new Material("Stone", new Color(0.55f, 0.55f, 0.6f));
         for (var i = 0; i < 14; i++)
         {
             var angle = i * MathF.Tau / 14f;
             var distance = 14f + (i % 3 * 9f);
             var height = 2f + (i % 4);
-            Shape(PrimitiveType.Cube, $"Pillar {i + 1}", new(MathF.Cos(angle) * distance, height * 0.5f, MathF.Sin(angle) * distance), new(1.5f, height, 1.5f), new(0.55f, 0.55f, 0.6f), angle * 30f);
+            var pillar = Primitives.CreatePart(pillars.Transform, PrimitiveType.Cube, $"Pillar {i + 1}", stone,
+                new(MathF.Cos(angle) * distance, height * 0.5f, MathF.Sin(angle) * distance), new(1.5f, height, 1.5f));
+            pillar.Transform.EulerAngles = new Vector3(0f, angle * 30f, 0f);
         }
+
+        StaticBatching.Combine(pillars);
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
