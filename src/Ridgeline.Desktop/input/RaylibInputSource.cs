@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Platform.Input;
-using Ridgeline.Platform.UI;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Desktop.Input;
 

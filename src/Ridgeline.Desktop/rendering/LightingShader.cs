@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Platform.Rendering;
-using Color = Ridgeline.Platform.Rendering.Color;
+using Color = Ridgeline.Platform.Core.Color;
 
 namespace Ridgeline.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PlatformColor = Ridgeline.Platform.Rendering.Color;
+using PlatformColor = Ridgeline.Platform.Core.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Ridgeline.Desktop.Rendering;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Platform.Rendering;
 using Camera = Ridgeline.Platform.Rendering.Camera;
-using Color = Ridgeline.Platform.Rendering.Color;
+using Color = Ridgeline.Platform.Core.Color;
 using GameMaterial = Ridgeline.Platform.Rendering.Material;
 using Material = Raylib_cs.Material;
 

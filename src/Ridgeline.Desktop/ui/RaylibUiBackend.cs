@@ -2,6 +2,7 @@ using Raylib_cs;
 using Ridgeline.Desktop.Input;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
+using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Desktop.UI;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
-using UiColor = Ridgeline.Platform.UI.Color;
+using UiColor = Ridgeline.Platform.Core.Color;
 using UiImage = Ridgeline.Platform.UI.Image;
 
 namespace Ridgeline.Desktop.UI;

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Core;
+
 namespace Ridgeline.Platform.Rendering;
 
 /// <summary>Distance fog: surfaces fade into the fog colour between the start and end distances.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Rendering;
 

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Core;
+
 namespace Ridgeline.Platform.Rendering;
 
 /// <summary>Scene-wide look of the running game: fog and ambient light.</summary>

@@ -3,6 +3,11 @@ namespace Ridgeline.Platform.Rendering;
 /// <summary>The running game's screen, in pixels; the origin of screen points is the bottom-left corner.</summary>
 public static class Screen
 {
+    public const int NeverSleep = ScreenState.NeverSleep;
+
+    /// <summary>The backend reports the window size here every frame; tests set the size they need.</summary>
+    public static void SetSize(int width, int height) => RenderWorld.Current.Screen.Resize(width, height);
+
     public static int Width => RenderWorld.Current.Screen.Width;
 
     public static int Height => RenderWorld.Current.Screen.Height;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ridgeline.Platform.Rendering;
+using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Tweening;
 

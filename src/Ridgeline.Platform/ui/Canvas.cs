@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Platform.UI;
 

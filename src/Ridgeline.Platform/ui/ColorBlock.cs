@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Core;
+
 namespace Ridgeline.Platform.UI;
 
 /// <summary>The tints a control gives its target graphic in each state.</summary>

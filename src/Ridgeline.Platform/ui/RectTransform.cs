@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Platform.UI;
 

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Core;
+
 namespace Ridgeline.Platform.UI;
 
 /// <summary>One graphic to draw, with the fade of its canvas groups and the clip of its masks.</summary>

@@ -1,3 +1,4 @@
+using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Platform.Tests.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
+using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Platform.Tests.UI;
@@ -77,6 +78,5 @@ internal sealed class UiTestBed : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Screen.Reset();
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ridgeline.Platform.Rendering;
+namespace Ridgeline.Platform.Core;
 
 /// <summary>A colour as four floats from 0 to 1 (red, green, blue, alpha); emission may go above 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
