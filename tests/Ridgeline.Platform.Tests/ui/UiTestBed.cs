@@ -12,8 +12,8 @@ internal sealed class UiTestBed : IDisposable
 {
     public UiTestBed(int width = 1280, int height = 720)
     {
-        Screen.SetSize(width, height);
         Host = new GameHost(new GameHostOptions { SceneLoadFrames = 0 });
+        Screen.SetSize(width, height);
         Input = Host.GetSystem<InputSystem>().Scripted;
     }
 
