@@ -9,7 +9,12 @@ namespace Ridgeline.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
 {
-    private readonly HashSet<long> touching = [];
+    /// <summary>A contact that ends and begins again within this many steps (a bounce, a jitter) stays one touch.</summary>
+    private const int ExitGraceSteps = 3;
+
+    /// <summary>-1 while touching; otherwise the steps left before a pending exit is told.</summary>
+    private readonly Dictionary<long, int> touching = [];
+    private readonly Dictionary<long, (Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> pendingExits = [];
     private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEvents = [];
     private readonly Dictionary<long, MoverTouch> moverTouches = [];
     private readonly List<(bool Enter, MoverTouch Touch)> moverEvents = [];
@@ -48,7 +53,14 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
             }
         }
 
-        touching.RemoveWhere(k => (int)(k >> 32) == collider.Id || (int)(k & 0xffffffff) == collider.Id);
+        foreach (var key in touching.Keys.ToArray())
+        {
+            if ((int)(key >> 32) == collider.Id || (int)(key & 0xffffffff) == collider.Id)
+            {
+                touching.Remove(key);
+                pendingExits.Remove(key);
+            }
+        }
     }
 
     /// <summary>Told once per fixed step, after the library's step.</summary>
@@ -65,6 +77,22 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
         }
 
         movedSinceStep.Clear();
+        foreach (var (key, left) in touching.ToArray())
+        {
+            if (left > 0)
+            {
+                touching[key] = left - 1;
+            }
+            else if (left == 0)
+            {
+                touching.Remove(key);
+                if (pendingExits.Remove(key, out var ended))
+                {
+                    bodyEvents.Add((false, ended.Arbiter, ended.A, ended.B));
+                }
+            }
+        }
+
         var events = bodyEvents.ToArray();
         bodyEvents.Clear();
         foreach (var (enter, arbiter, a, b) in events)
@@ -94,9 +122,20 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
         }
 
         var key = CollisionRules.PairKey(a.Collider, b.Collider);
-        if (enter ? touching.Add(key) : touching.Remove(key))
+        var known = touching.TryGetValue(key, out var state);
+        if (enter)
         {
-            bodyEvents.Add((enter, arbiter, a, b));
+            touching[key] = -1;
+            pendingExits.Remove(key);
+            if (!known)
+            {
+                bodyEvents.Add((true, arbiter, a, b));
+            }
+        }
+        else if (known && state < 0)
+        {
+            touching[key] = ExitGraceSteps;
+            pendingExits[key] = (arbiter, a, b);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class RigidBody : Component
     private float angularDrag = 0.05f;
     private bool useGravity = true;
     private bool isKinematic;
-    private bool continuousCollision;
+    private bool continuousCollision = true;
     private RigidBodyConstraints constraints;
     private Vector3 velocity;
     private Vector3 angularVelocity;
@@ -85,7 +85,7 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Sweeps fast bodies so they cannot pass through thin walls between two steps.</summary>
+    /// <summary>Sweeps fast bodies so they cannot pass through thin walls between two steps; on unless switched off.</summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
