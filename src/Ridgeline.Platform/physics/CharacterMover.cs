@@ -172,7 +172,8 @@ public sealed class CharacterMover : Collider
         var queries = PhysicsSystem.Current.Queries;
         for (var i = 0; i < MaxSlides; i++)
         {
-            var pushes = queries.Penetrations(center, WorldRadius, HalfLength, Transform.Rotation, CollisionMask, this);
+            // The skin counts as inside, so the mover always starts its sweeps a skin away from everything.
+            var pushes = queries.Penetrations(center, WorldRadius + SkinWidth, HalfLength, Transform.Rotation, CollisionMask, this);
             if (pushes.Count == 0)
             {
                 break;
@@ -282,12 +283,44 @@ public sealed class CharacterMover : Collider
         else if (hit.Point.Y < attempt.Position.Y - HalfLength)
         {
             attempt.Flags |= CollisionFlags.Below;
-            attempt.SteepBelow = true;
+            if (SurfaceUnder(hit, attempt.Position) is { } surface)
+            {
+                // The round bottom rests on an edge: what counts is the face under it, not the edge's slant.
+                attempt.Ground = binding;
+                attempt.GroundNormal = surface;
+            }
+            else
+            {
+                attempt.SteepBelow = true;
+            }
         }
         else
         {
             attempt.Flags |= CollisionFlags.Sides;
         }
+    }
+
+    /// <summary>The face on either side of an edge the capsule rests on, found by short rays down beside the edge.</summary>
+    private Vector3? SurfaceUnder(RaycastHit hit, Vector3 center)
+    {
+        var towardAxis = new Vector3(center.X - hit.Point.X, 0f, center.Z - hit.Point.Z);
+        if (towardAxis.LengthSquared() < 1e-8f)
+        {
+            return null;
+        }
+
+        var nudge = Vector3.Normalize(towardAxis) * 0.01f;
+        foreach (var side in new[] { nudge, -nudge })
+        {
+            var origin = hit.Point + side + new Vector3(0f, 0.05f, 0f);
+            if (PhysicsSystem.Current.Queries.Raycast(origin, -Vector3.UnitY, 0.1f, CollisionMask, QueryTriggers.Ignore, out var under)
+                && under.Collider == hit.Collider && under.Normal.Y >= MinGroundNormalY)
+            {
+                return under.Normal;
+            }
+        }
+
+        return null;
     }
 
     private bool Sweep(Vector3 center, Vector3 direction, float distance, out RaycastHit hit, out ColliderBinding binding)
