@@ -16,6 +16,9 @@ namespace Ridgeline.Platform.Physics;
 /// </summary>
 public sealed class PhysicsSystem : IEngineSystem
 {
+    /// <summary>Bodies moving further than this in one step are swept (thinnest walls are a few tenths thick).</summary>
+    private const float ContinuousStepDistance = 0.1f;
+
     private readonly JWorld world = new();
     private readonly Dictionary<ulong, ColliderBinding> byShape = [];
     private readonly List<ColliderBinding> ownBodies = [];
@@ -34,6 +37,7 @@ public sealed class PhysicsSystem : IEngineSystem
         Queries = new PhysicsQueries(this);
         world.BroadPhaseFilter = Rules;
         world.SubstepCount = 2;
+        world.CcdIterations = 1;
         world.Gravity = new JVector(0f, -9.81f, 0f);
     }
 
@@ -185,7 +189,6 @@ public sealed class PhysicsSystem : IEngineSystem
         rigidBody.IsRegistered = true;
         RefreshMotion(rigidBody);
         body.AffectedByGravity = rigidBody.UseGravity;
-        body.EnableCcd = rigidBody.ContinuousCollision;
         body.AllowedMotion = RigidBody.ToMotionAxes(rigidBody.Constraints);
         rigidBody.ApplyDamping();
         if (!rigidBody.IsKinematic)
@@ -377,9 +380,19 @@ public sealed class PhysicsSystem : IEngineSystem
             {
                 DriveKinematic(body, rigidBody.Transform.Position, rigidBody.Transform.Rotation, deltaTime);
             }
-            else if (rigidBody.Transform.Position != rigidBody.WrittenPosition || rigidBody.Transform.Rotation != rigidBody.WrittenRotation)
+            else
             {
-                Teleport(rigidBody, body);
+                if (rigidBody.Transform.Position != rigidBody.WrittenPosition || rigidBody.Transform.Rotation != rigidBody.WrittenRotation)
+                {
+                    Teleport(rigidBody, body);
+                }
+
+                // Sweeping costs, so only bodies fast enough to skip through a thin wall in one step get it.
+                var fast = rigidBody.ContinuousCollision && body.Velocity.LengthSquared() * deltaTime * deltaTime > ContinuousStepDistance * ContinuousStepDistance;
+                if (body.EnableCcd != fast)
+                {
+                    body.EnableCcd = fast;
+                }
             }
         }
 

@@ -85,15 +85,11 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Sweeps fast bodies so they cannot pass through thin walls between two steps; on unless switched off.</summary>
+    /// <summary>Sweeps the body while it moves fast, so it cannot pass through thin walls between two steps; on unless switched off.</summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
-        set
-        {
-            continuousCollision = value;
-            Body?.EnableCcd = value;
-        }
+        set => continuousCollision = value;
     }
 
     public RigidBodyConstraints Constraints

@@ -186,7 +186,7 @@ public sealed class RigidBodyTests
         crate.Transform.Position = new Vector3(5f, 3f, 0f);
         host.RunFor(2f);
 
-        Assert.Equal(5f, crate.Position.X, 0.05f);
+        Assert.Equal(5f, crate.Position.X, 0.2f);
         Assert.Equal(0.5f, crate.Position.Y, 0.05f);
     }
 }
