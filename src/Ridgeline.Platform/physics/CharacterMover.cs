@@ -154,6 +154,14 @@ public sealed class CharacterMover : Collider
         }
     }
 
+    /// <summary>A fresh start in the world (also for copies made by instantiating): stands on nothing yet.</summary>
+    internal void ForgetGround()
+    {
+        RememberGround(null);
+        IsGrounded = false;
+        CollisionFlags = CollisionFlags.None;
+    }
+
     private void RememberGround(ColliderBinding? newGround)
     {
         ground = newGround;

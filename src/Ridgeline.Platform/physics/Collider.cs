@@ -11,11 +11,11 @@ namespace Ridgeline.Platform.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextId;
     private bool isTrigger;
     private Vector3 center;
+    private ColliderRuntime runtime;
 
-    internal Collider() => Id = Interlocked.Increment(ref nextId);
+    internal Collider() => runtime = new ColliderRuntime(this);
 
     public bool IsTrigger
     {
@@ -52,9 +52,13 @@ public abstract class Collider : Component
     /// <summary>World centre of the shape.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(center);
 
-    internal int Id { get; }
+    internal int Id => Runtime.Id;
 
-    internal ColliderBinding? Binding { get; set; }
+    internal ColliderBinding? Binding
+    {
+        get => Runtime.Binding;
+        set => Runtime.Binding = value;
+    }
 
     /// <summary>Movers keep a body of their own even under a rigid body.</summary>
     internal virtual bool JoinsParentBody => true;
@@ -73,6 +77,9 @@ public abstract class Collider : Component
             PhysicsSystem.Current.MarkDirty(this);
         }
     }
+
+    /// <summary>A copy made by instantiating shares the original's runtime record; it gets its own on first use.</summary>
+    private ColliderRuntime Runtime => runtime.Owner == this ? runtime : runtime = new ColliderRuntime(this);
 
     internal static float Positive(float value, float minimum = 1e-4f) => MathF.Max(MathF.Abs(value), minimum);
 }

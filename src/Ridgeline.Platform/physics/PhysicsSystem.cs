@@ -124,6 +124,7 @@ public sealed class PhysicsSystem : IEngineSystem
         MarkDirty(collider);
         if (collider is CharacterMover mover)
         {
+            mover.ForgetGround();
             movers.Add(mover);
         }
     }
@@ -258,7 +259,17 @@ public sealed class PhysicsSystem : IEngineSystem
         var collider = binding.Collider;
         var transform = collider.Transform;
         var scale = transform.LossyScale;
-        var inner = collider.CreateShape(scale);
+        RigidBodyShape inner;
+        try
+        {
+            inner = collider.CreateShape(scale);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"{collider.GetType().Name} on '{collider.SceneObject.Path}' cannot take part in physics: {e.Message.TrimEnd('.')}.");
+            return;
+        }
+
         var owner = collider.JoinsParentBody ? FindBody(transform) : null;
         binding.BuiltScale = scale;
         if (owner?.Body is { } ownerBody)

@@ -22,6 +22,9 @@ public sealed class RigidBody : Component
     private RigidBodyConstraints constraints;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private BodyRuntime runtime;
+
+    public RigidBody() => runtime = new BodyRuntime(this);
 
     public float Mass
     {
@@ -118,6 +121,7 @@ public sealed class RigidBody : Component
             if (LiveBody() is { MotionType: MotionType.Dynamic } body)
             {
                 body.Velocity = value.ToJitter();
+                body.SetActivationState(true);
             }
         }
     }
@@ -132,6 +136,7 @@ public sealed class RigidBody : Component
             if (LiveBody() is { MotionType: MotionType.Dynamic } body)
             {
                 body.AngularVelocity = value.ToJitter();
+                body.SetActivationState(true);
             }
         }
     }
@@ -143,16 +148,34 @@ public sealed class RigidBody : Component
     /// <summary>Resting bodies fall asleep and cost nothing until something touches or pushes them.</summary>
     public bool IsSleeping => LiveBody() is { } body ? !body.IsActive : true;
 
-    internal JRigidBody? Body { get; set; }
+    internal JRigidBody? Body
+    {
+        get => Runtime.Body;
+        set => Runtime.Body = value;
+    }
 
-    internal List<ColliderBinding> Colliders { get; } = [];
+    internal List<ColliderBinding> Colliders => Runtime.Colliders;
 
-    /// <summary>The pose written back after the last step; anything else means the game moved it.</summary>
-    internal Vector3 WrittenPosition { get; set; }
+    internal Vector3 WrittenPosition
+    {
+        get => Runtime.WrittenPosition;
+        set => Runtime.WrittenPosition = value;
+    }
 
-    internal Quaternion WrittenRotation { get; set; }
+    internal Quaternion WrittenRotation
+    {
+        get => Runtime.WrittenRotation;
+        set => Runtime.WrittenRotation = value;
+    }
 
-    internal bool IsRegistered { get; set; }
+    internal bool IsRegistered
+    {
+        get => Runtime.IsRegistered;
+        set => Runtime.IsRegistered = value;
+    }
+
+    /// <summary>A copy made by instantiating shares the original's record; it gets its own on first use.</summary>
+    private BodyRuntime Runtime => runtime.Owner == this ? runtime : runtime = new BodyRuntime(this);
 
     public void Sleep() => LiveBody()?.SetActivationState(false);
 
@@ -165,24 +188,16 @@ public sealed class RigidBody : Component
             return;
         }
 
-        var f = force.ToJitter();
-        switch (mode)
+        // A force over the coming step gives the same velocity change as this impulse now.
+        var impulse = mode switch
         {
-            case ForceMode.Force:
-                body.AddForce(f, true);
-                break;
-            case ForceMode.Acceleration:
-                f *= mass;
-                body.AddForce(f, true);
-                break;
-            case ForceMode.Impulse:
-                body.ApplyImpulse(f, true);
-                break;
-            case ForceMode.VelocityChange:
-                f *= mass;
-                body.ApplyImpulse(f, true);
-                break;
-        }
+            ForceMode.Force => force * Time.FixedDeltaTime,
+            ForceMode.Acceleration => force * (mass * Time.FixedDeltaTime),
+            ForceMode.Impulse => force,
+            _ => force * mass,
+        };
+        var j = impulse.ToJitter();
+        body.ApplyImpulse(j, true);
     }
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)

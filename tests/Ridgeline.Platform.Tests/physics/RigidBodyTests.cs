@@ -189,4 +189,46 @@ public sealed class RigidBodyTests
         Assert.Equal(5f, crate.Position.X, 0.2f);
         Assert.Equal(0.5f, crate.Position.Y, 0.05f);
     }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 5f)]
+    [InlineData(ForceMode.VelocityChange, 10f)]
+    [InlineData(ForceMode.Force, 0.1f)]
+    [InlineData(ForceMode.Acceleration, 0.2f)]
+    public void Force_modes_change_velocity_by_mass_and_step_as_named(ForceMode mode, float expectedSpeed)
+    {
+        using var host = PhysicsFixture.Host();
+        RigidBody body = null!;
+        host.Build(() =>
+        {
+            body = PhysicsFixture.Sphere("Ball", Vector3.Zero, 0.5f).Body(mass: 2f);
+            body.UseGravity = false;
+            body.AngularDrag = 0f;
+        });
+
+        body.AddForce(new Vector3(10f, 0f, 0f), mode);
+        host.Step();
+
+        Assert.Equal(expectedSpeed, body.Velocity.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(2f, 1.3f)]
+    public void Drag_slows_a_body_down_over_time(float drag, float expectedSpeed)
+    {
+        using var host = PhysicsFixture.Host();
+        RigidBody body = null!;
+        host.Build(() =>
+        {
+            body = PhysicsFixture.Sphere("Ball", Vector3.Zero, 0.5f).Body();
+            body.UseGravity = false;
+            body.Drag = drag;
+        });
+
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        host.RunFor(1f);
+
+        Assert.Equal(expectedSpeed, body.Velocity.X, 0.2f);
+    }
 }
