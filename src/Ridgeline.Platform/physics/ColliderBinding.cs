@@ -21,6 +21,9 @@ internal sealed class ColliderBinding(Collider collider)
 
     public Vector3 BuiltScale { get; set; }
 
+    /// <summary>Place in the system's list of colliders with a body of their own; -1 when joined to a rigid body.</summary>
+    public int OwnBodyIndex { get; set; } = -1;
+
     public bool IsBuilt => Shape is not null;
 
     public bool IsTrigger => Collider.IsTrigger;

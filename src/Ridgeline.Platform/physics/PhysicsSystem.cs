@@ -26,6 +26,7 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<CharacterMover> movers = [];
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> dirty = [];
+    private readonly HashSet<Collider> dirtySet = [];
     private readonly TriggerTracker triggerTracker = new();
     private readonly ContactTracker contactTracker;
     private int lastSyncedFrame = -1;
@@ -138,7 +139,10 @@ public sealed class PhysicsSystem : IEngineSystem
 
         Detach(binding);
         collider.Binding = null;
-        dirty.Remove(collider);
+        if (dirtySet.Remove(collider))
+        {
+            dirty.Remove(collider);
+        }
         if (collider is CharacterMover mover)
         {
             movers.Remove(mover);
@@ -150,7 +154,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
     internal void MarkDirty(Collider collider)
     {
-        if (!dirty.Contains(collider))
+        if (dirtySet.Add(collider))
         {
             dirty.Add(collider);
         }
@@ -165,6 +169,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
         var batch = dirty.ToArray();
         dirty.Clear();
+        dirtySet.Clear();
         foreach (var collider in batch)
         {
             if (collider.Binding is { } binding)
@@ -232,6 +237,7 @@ public sealed class PhysicsSystem : IEngineSystem
         world.Remove(body);
         rigidBody.Body = null;
         rigidBody.IsRegistered = false;
+        rigidBody.ForgetVelocity();
         bodies.Remove(rigidBody);
     }
 
@@ -300,6 +306,7 @@ public sealed class PhysicsSystem : IEngineSystem
             binding.Body = body;
             binding.Attached = null;
             binding.Pose = new PoseWatch(transform);
+            binding.OwnBodyIndex = ownBodies.Count;
             ownBodies.Add(binding);
         }
 
@@ -332,13 +339,24 @@ public sealed class PhysicsSystem : IEngineSystem
         else
         {
             world.Remove(body);
-            ownBodies.Remove(binding);
+            RemoveOwnBody(binding);
         }
 
         binding.Shape = null;
         binding.Body = null;
         binding.Attached = null;
         binding.Pose = null;
+    }
+
+    /// <summary>Swap-remove: level unloads take thousands of these.</summary>
+    private void RemoveOwnBody(ColliderBinding binding)
+    {
+        var index = binding.OwnBodyIndex;
+        var last = ownBodies[^1];
+        ownBodies[index] = last;
+        last.OwnBodyIndex = index;
+        ownBodies.RemoveAt(ownBodies.Count - 1);
+        binding.OwnBodyIndex = -1;
     }
 
     private static RigidBody? FindBody(Transform transform)

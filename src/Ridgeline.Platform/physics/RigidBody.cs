@@ -242,13 +242,21 @@ public sealed class RigidBody : Component
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
-    internal float DampingFactor(float perSecond) => Math.Clamp(perSecond * Time.FixedDeltaTime / (1f + (perSecond * Time.FixedDeltaTime)), 0f, 1f);
+    private static float DampingFactor(float perSecond) => Math.Clamp(perSecond * Time.FixedDeltaTime / (1f + (perSecond * Time.FixedDeltaTime)), 0f, 1f);
 
     internal void ApplyDamping() => Body?.Damping = (DampingFactor(drag), DampingFactor(angularDrag));
 
+    /// <summary>Velocity set while the body was out of the world; taken in when it joins.</summary>
     internal Vector3 PendingVelocity => velocity;
 
     internal Vector3 PendingAngularVelocity => angularVelocity;
+
+    /// <summary>A body taken out of the world comes back at rest.</summary>
+    internal void ForgetVelocity()
+    {
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+    }
 
     internal static MotionAxes ToMotionAxes(RigidBodyConstraints c)
     {
