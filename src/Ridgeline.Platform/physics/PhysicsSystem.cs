@@ -19,6 +19,9 @@ public sealed class PhysicsSystem : IEngineSystem
     /// <summary>Bodies moving further than this in one step are swept (thinnest walls are a few tenths thick).</summary>
     private const float ContinuousStepDistance = 0.1f;
 
+    /// <summary>A kinematic body or mover moved further than this within one step was placed, not driven.</summary>
+    private const float TeleportDistance = 2f;
+
     private readonly JWorld world = new();
     private readonly Dictionary<ulong, ColliderBinding> byShape = [];
     private readonly List<ColliderBinding> ownBodies = [];
@@ -143,6 +146,7 @@ public sealed class PhysicsSystem : IEngineSystem
         {
             dirty.Remove(collider);
         }
+
         if (collider is CharacterMover mover)
         {
             movers.Remove(mover);
@@ -442,10 +446,22 @@ public sealed class PhysicsSystem : IEngineSystem
         rigidBody.WrittenRotation = rigidBody.Transform.Rotation;
     }
 
-    /// <summary>Kinematic bodies get the velocity that takes them to their transform in one step, so they push and carry.</summary>
+    /// <summary>
+    /// Kinematic bodies get the velocity that takes them to their transform in one step, so they push
+    /// and carry. A jump further than a step could go (a spawn, a revive) is a teleport: no push.
+    /// </summary>
     private static void DriveKinematic(JRigidBody body, Vector3 target, Quaternion targetRotation, float deltaTime)
     {
         var current = body.Position.ToNumerics();
+        if (Vector3.DistanceSquared(current, target) > TeleportDistance * TeleportDistance)
+        {
+            body.Position = target.ToJitter();
+            body.Orientation = targetRotation.ToJitter();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+
         body.Velocity = ((target - current) / deltaTime).ToJitter();
         var delta = targetRotation * Quaternion.Inverse(body.Orientation.ToNumerics());
         if (delta.W < 0f)

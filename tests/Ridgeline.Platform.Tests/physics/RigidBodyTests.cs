@@ -231,4 +231,25 @@ public sealed class RigidBodyTests
 
         Assert.Equal(expectedSpeed, body.Velocity.X, 0.2f);
     }
+
+    [Fact]
+    public void Placing_a_kinematic_lift_elsewhere_drops_what_stood_on_it_instead_of_flinging_it()
+    {
+        using var host = PhysicsFixture.Host();
+        RigidBody crate = null!;
+        RigidBody lift = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Floor(top: -5f, size: 200f);
+            lift = PhysicsFixture.Box("Lift", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f)).Body(kinematic: true);
+            crate = PhysicsFixture.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One).Body();
+        });
+        host.RunFor(1f);
+
+        lift.MovePosition(new Vector3(30f, 3f, 0f));
+        host.RunFor(1.5f);
+
+        Assert.Equal(0f, crate.Position.X, 0.1f);
+        Assert.Equal(-4.5f, crate.Position.Y, 0.1f);
+    }
 }
