@@ -21,6 +21,10 @@ public class PhysicsStepBenchmark
         host = new GameHost(new GameHostOptions { FixedFrameTime = Time.FixedDeltaTime });
         host.BuildScene("Physics Bench", _ => BuildLevel());
         host.Steps(100);
+        var bodies = SceneObject.FindObjectsOfType<RigidBody>();
+        var zones = SceneObject.FindObjectsOfType<BenchZone>();
+        Console.WriteLine($"// Scene: {host.GetSystem<PhysicsSystem>().ColliderCount} colliders, {bodies.Count(b => !b.IsSleeping)} of {bodies.Length} bodies awake, "
+            + $"{zones.Sum(z => z.Entered)} zone entries and {zones.Sum(z => z.Stays)} stays in the first 100 steps");
     }
 
     [GlobalCleanup]
