@@ -72,6 +72,24 @@ public sealed class PhysicsSystem : IEngineSystem
 
     internal bool QueriesHitTriggers { get; set; } = true;
 
+    internal void IgnoreCollision(Collider a, Collider b, bool ignore)
+    {
+        Rules.IgnorePair(a, b, ignore);
+        if (ignore)
+        {
+            DropContacts((x, y) => (x.Collider == a && y.Collider == b) || (x.Collider == b && y.Collider == a));
+        }
+    }
+
+    internal void IgnoreLayerCollision(int layerA, int layerB, bool ignore)
+    {
+        Rules.IgnoreLayers(layerA, layerB, ignore);
+        if (ignore)
+        {
+            DropContacts((x, y) => (x.Layer == layerA && y.Layer == layerB) || (x.Layer == layerB && y.Layer == layerA));
+        }
+    }
+
     internal bool TryGetBinding(Shape shape, out ColliderBinding binding) => byShape.TryGetValue(shape.ShapeId, out binding!);
 
     void IEngineSystem.OnFixedStep(float deltaTime)
@@ -350,6 +368,28 @@ public sealed class PhysicsSystem : IEngineSystem
         binding.Body = null;
         binding.Attached = null;
         binding.Pose = null;
+    }
+
+    /// <summary>Contacts already made stay until broken; newly ignored pairs must let go at once.</summary>
+    private void DropContacts(Func<ColliderBinding, ColliderBinding, bool> matches)
+    {
+        foreach (var rigidBody in bodies)
+        {
+            if (rigidBody.Body is not { } body)
+            {
+                continue;
+            }
+
+            foreach (var arbiter in body.Contacts.ToArray())
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (byShape.TryGetValue(data.Key.Key1, out var x) && byShape.TryGetValue(data.Key.Key2, out var y) && matches(x, y))
+                {
+                    world.Remove(arbiter);
+                    body.SetActivationState(true);
+                }
+            }
+        }
     }
 
     /// <summary>Swap-remove: level unloads take thousands of these.</summary>

@@ -66,12 +66,12 @@ public static class PhysicsWorld
         OverlapCapsule(point0, point1, radius, layerMask, triggers).Length > 0;
 
     /// <summary>The two colliders pass through each other and never trigger each other.</summary>
-    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => System.Rules.IgnorePair(a, b, ignore);
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => System.IgnoreCollision(a, b, ignore);
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => System.Rules.PairIgnored(a, b);
 
     /// <summary>Switches off (or on again) collisions and trigger events between two layers.</summary>
-    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => System.Rules.IgnoreLayers(layerA, layerB, ignore);
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => System.IgnoreLayerCollision(layerA, layerB, ignore);
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => System.Rules.LayersIgnored(layerA, layerB);
 

@@ -252,4 +252,34 @@ public sealed class RigidBodyTests
         Assert.Equal(0f, crate.Position.X, 0.1f);
         Assert.Equal(-4.5f, crate.Position.Y, 0.1f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ignoring_a_pair_that_already_touches_lets_go_of_it(bool byLayer)
+    {
+        using var host = PhysicsFixture.Host();
+        BoxCollider floor = null!;
+        BoxCollider crate = null!;
+        host.Build(() =>
+        {
+            floor = PhysicsFixture.Floor();
+            crate = PhysicsFixture.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, Layers.DestructibleProps);
+            crate.Body();
+        });
+        host.RunFor(2f);
+
+        if (byLayer)
+        {
+            PhysicsWorld.IgnoreLayerCollision(Layers.DestructibleProps, Layers.Default);
+        }
+        else
+        {
+            PhysicsWorld.IgnoreCollision(crate, floor);
+        }
+
+        host.RunFor(1f);
+
+        Assert.True(crate.Transform.Position.Y < -2f);
+    }
 }
