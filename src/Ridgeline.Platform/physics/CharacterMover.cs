@@ -96,7 +96,7 @@ public sealed class CharacterMover : Collider
         system.Contacts.ReportMoved(this);
         var before = WorldCenter;
         var start = Depenetrate(before);
-        var attempt = Attempt(start, motion, motion.Y <= 0f ? StepOffset : 0f);
+        var attempt = Attempt(start, motion, motion.Y <= 0f && IsGrounded ? StepOffset : 0f);
         if (attempt.SteppedOntoSteep)
         {
             attempt = Attempt(start, motion, 0f);

@@ -218,7 +218,7 @@ internal sealed class PhysicsQueries
     {
         binding = null!;
         return proxy is Shape shape && system.TryGetBinding(shape, out binding)
-            && (mask & (1 << binding.Layer)) != 0
+            && Layers.Contains(mask, binding.Layer)
             && (hitTriggers || !binding.IsTrigger)
             && binding.Collider != exclude
             && (exclude?.Binding is not { } self || system.Rules.CanInteract(self, binding));

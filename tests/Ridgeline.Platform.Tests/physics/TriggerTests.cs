@@ -31,6 +31,7 @@ public sealed class TriggerTests
 
         Assert.Equal(["enter:Ball", "stay:Ball", "stay:Ball", "exit:Ball"], zoneEvents.Events);
         Assert.Equal(["enter:Zone", "stay:Zone", "stay:Zone", "exit:Zone"], ballEvents.Events);
+        Assert.Equal(0, host.System().TriggerPairCount);
     }
 
     [Fact]
@@ -189,12 +190,14 @@ public sealed class TriggerTests
     {
         using var host = PhysicsFixture.Host();
         BoxCollider zone = null!;
+        EventRecorder playerEvents = null!;
         host.Build(() =>
         {
             zone = PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(4f), trigger: true);
             var player = new SceneObject("Player") { Tag = "Player" };
             player.Transform.Position = Vector3.Zero;
             player.AddComponent<RigidBody>().IsKinematic = true;
+            playerEvents = player.AddComponent<EventRecorder>();
             PhysicsFixture.Box("Hand", new Vector3(0.5f, 0f, 0f), new Vector3(0.2f), parent: player.Transform);
         });
         var events = zone.Recorder<EventRecorder>();
@@ -205,6 +208,7 @@ public sealed class TriggerTests
         Assert.Equal("Untagged", hand.Tag);
         Assert.Equal("Player", hand.Transform.Root.SceneObject.Tag);
         Assert.Equal("Player", hand.AttachedRigidBody!.Tag);
+        Assert.Equal(["enter:Zone"], playerEvents.Events);
     }
 
     [Fact]
