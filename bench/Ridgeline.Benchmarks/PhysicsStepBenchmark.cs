@@ -14,6 +14,8 @@ namespace Ridgeline.Benchmarks;
 public class PhysicsStepBenchmark
 {
     private GameHost host = null!;
+    private CharacterMover mover = null!;
+    private float direction = 1f;
 
     [GlobalSetup]
     public void Setup()
@@ -21,6 +23,7 @@ public class PhysicsStepBenchmark
         host = new GameHost(new GameHostOptions { FixedFrameTime = Time.FixedDeltaTime });
         host.BuildScene("Physics Bench", _ => BuildLevel());
         host.Steps(100);
+        mover = SceneObject.FindObjectOfType<CharacterMover>()!;
         var bodies = SceneObject.FindObjectsOfType<RigidBody>();
         var zones = SceneObject.FindObjectsOfType<BenchZone>();
         Console.WriteLine($"// Scene: {host.GetSystem<PhysicsSystem>().ColliderCount} colliders, {bodies.Count(b => !b.IsSleeping)} of {bodies.Length} bodies awake, "
@@ -33,6 +36,22 @@ public class PhysicsStepBenchmark
     /// <summary>One frame that runs exactly one fixed step.</summary>
     [Benchmark]
     public void FixedStep() => host.Step();
+
+    /// <summary>A shot across the whole level.</summary>
+    [Benchmark]
+    public bool RaycastAcrossLevel() => PhysicsWorld.Raycast(new Vector3(-100f, 0.6f, -100f), new Vector3(1f, 0f, 1f), out _, 300f);
+
+    /// <summary>An explosion's search for what it reaches.</summary>
+    [Benchmark]
+    public int OverlapSphereBlast() => PhysicsWorld.OverlapSphere(new Vector3(10f, 0.5f, 10f), 7f, Layers.AllLayers, QueryTriggers.Ignore).Length;
+
+    /// <summary>One frame of walking for a character among the crates.</summary>
+    [Benchmark]
+    public CollisionFlags MoverMove()
+    {
+        direction = -direction;
+        return mover.Move(new Vector3(0.1f * direction, -0.02f, 0.05f));
+    }
 
     private static void BuildLevel()
     {
@@ -55,6 +74,11 @@ public class PhysicsStepBenchmark
                 box.Size = new Vector3(0.5f + (float)random.NextDouble(), 1f, 0.5f + (float)random.NextDouble());
             }
         }
+
+        var player = new SceneObject("Player") { Layer = Layers.Player };
+        player.Transform.Position = new Vector3(0.25f, 0f, 0.25f);
+        var capsule = player.AddComponent<CharacterMover>();
+        capsule.Center = new Vector3(0f, 1f, 0f);
 
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -1.5f, 0f);
