@@ -158,6 +158,23 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void A_collider_centre_offsets_the_shape_in_the_object_space()
+    {
+        using var host = PhysicsFixture.Host();
+        host.Build(() =>
+        {
+            var box = PhysicsFixture.Box("Offset", new Vector3(0f, 0f, 5f), Vector3.One);
+            box.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+            box.Center = new Vector3(-2f, 0f, 0f);
+        });
+
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+
+        // Local -x turned by 90 degrees about up points to world +z.
+        Assert.Equal(6.5f, hit.Distance, 0.01f);
+    }
+
+    [Fact]
     public void Moved_and_disabled_colliders_are_seen_where_they_are_now()
     {
         using var host = PhysicsFixture.Host();

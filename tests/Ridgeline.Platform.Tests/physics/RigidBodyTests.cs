@@ -282,4 +282,38 @@ public sealed class RigidBodyTests
 
         Assert.True(crate.Transform.Position.Y < -2f);
     }
+
+    [Fact]
+    public void Colliders_under_a_body_move_with_it_as_one_shape()
+    {
+        using var host = PhysicsFixture.Host();
+        SceneObject dumbbell = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Floor();
+            dumbbell = new SceneObject("Dumbbell");
+            dumbbell.Transform.Position = new Vector3(0f, 4f, 0f);
+            dumbbell.AddComponent<RigidBody>().Mass = 4f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var end = SceneObject.CreateChild(dumbbell.Transform, side < 0f ? "Left" : "Right");
+                end.Transform.LocalPosition = new Vector3(side, 0f, 0f);
+                end.AddComponent<BoxCollider>().Size = new Vector3(0.8f);
+            }
+
+            var bar = dumbbell.AddComponent<CapsuleCollider>();
+            bar.Radius = 0.1f;
+            bar.Height = 2f;
+            bar.Center = new Vector3(0f, 0.7f, 0f);
+        });
+
+        host.RunFor(3f);
+
+        var left = dumbbell.Transform.Find("Left")!;
+        var right = dumbbell.Transform.Find("Right")!;
+        Assert.Equal(0.4f, left.Position.Y, 0.05f);
+        Assert.Equal(0.4f, right.Position.Y, 0.05f);
+        Assert.Equal(2f, Vector3.Distance(left.Position, right.Position), 0.01f);
+        Assert.Same(dumbbell.GetComponent<RigidBody>(), left.SceneObject.GetComponent<Collider>()!.AttachedRigidBody);
+    }
 }
