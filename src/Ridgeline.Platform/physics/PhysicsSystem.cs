@@ -45,7 +45,14 @@ public sealed class PhysicsSystem : IEngineSystem
         world.Gravity = new JVector(0f, -9.81f, 0f);
     }
 
-    ~PhysicsSystem() => world.Dispose();
+    /// <summary>The library keeps its bodies in native memory; systems have no shutdown call, so free it when collected.</summary>
+    ~PhysicsSystem()
+    {
+        if (!world.IsDisposed)
+        {
+            world.Dispose();
+        }
+    }
 
     public Vector3 Gravity
     {
