@@ -43,7 +43,7 @@ public class PhysicsStepBenchmark
 
     /// <summary>An explosion's search for what it reaches.</summary>
     [Benchmark]
-    public int OverlapSphereBlast() => PhysicsWorld.OverlapSphere(new Vector3(10f, 0.5f, 10f), 7f, Layers.AllLayers, QueryTriggers.Ignore).Length;
+    public int OverlapSphereBlast() => PhysicsWorld.OverlapSphere(new Vector3(10f, 0.5f, 10f), 7f, Layers.Everything, QueryTriggers.Ignore).Length;
 
     /// <summary>One frame of walking for a character among the crates.</summary>
     [Benchmark]
@@ -75,7 +75,7 @@ public class PhysicsStepBenchmark
             }
         }
 
-        var player = new SceneObject("Player") { Layer = Layers.Player };
+        var player = new SceneObject("Player") { Layer = 11 };
         player.Transform.Position = new Vector3(0.25f, 0f, 0.25f);
         var capsule = player.AddComponent<CharacterMover>();
         capsule.Center = new Vector3(0f, 1f, 0f);

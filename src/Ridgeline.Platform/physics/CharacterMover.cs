@@ -60,7 +60,7 @@ public sealed class CharacterMover : Collider
     public float SkinWidth { get; set; } = 0.02f;
 
     /// <summary>Layers that block the mover (the layer collision matrix applies as well).</summary>
-    public int CollisionMask { get; set; } = Layers.AllLayers;
+    public int CollisionMask { get; set; } = Layers.Everything;
 
     public bool IsGrounded { get; private set; }
 

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Physics;
 

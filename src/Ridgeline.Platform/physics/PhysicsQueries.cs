@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Physics;
 

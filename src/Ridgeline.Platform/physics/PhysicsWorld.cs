@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Physics;
 
@@ -49,19 +50,19 @@ public static class PhysicsWorld
         System.Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, triggers, null, out hit);
 
     /// <summary>Colliders touching or inside the sphere, on the layers of the mask.</summary>
-    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers,
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything,
         QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         System.Queries.OverlapSphere(center, radius, layerMask, triggers);
 
-    public static bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
+    public static bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.Everything, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         OverlapSphere(center, radius, layerMask, triggers).Length > 0;
 
     /// <summary>Colliders touching a capsule whose cap centres are the two points.</summary>
-    public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = Layers.AllLayers,
+    public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = Layers.Everything,
         QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         System.Queries.OverlapCapsule(point0, point1, radius, layerMask, triggers);
 
-    public static bool CheckCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = Layers.AllLayers,
+    public static bool CheckCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = Layers.Everything,
         QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         OverlapCapsule(point0, point1, radius, layerMask, triggers).Length > 0;
 

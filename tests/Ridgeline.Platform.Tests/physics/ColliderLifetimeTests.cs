@@ -62,9 +62,9 @@ public sealed class ColliderLifetimeTests
         Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, triggers: QueryTriggers.Ignore));
 
         box.IsTrigger = false;
-        box.SceneObject.Layer = Layers.Enemies;
-        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Layers.Mask(Layers.Player)));
-        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Layers.Mask(Layers.Enemies)));
+        box.SceneObject.Layer = PhysicsFixture.EnemyLayer;
+        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Layers.Mask(PhysicsFixture.PlayerLayer)));
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Layers.Mask(PhysicsFixture.EnemyLayer)));
     }
 
     [Fact]

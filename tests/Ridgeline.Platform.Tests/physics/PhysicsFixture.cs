@@ -8,6 +8,11 @@ namespace Ridgeline.Platform.Tests.Physics;
 /// <summary>Small scenes for the physics tests: one host stepping exactly one fixed step per frame.</summary>
 internal static class PhysicsFixture
 {
+    // Layers the tests give a meaning of their own, as a game would.
+    public const int PropsLayer = 6;
+    public const int PlayerLayer = 11;
+    public const int EnemyLayer = 13;
+
     public static GameHost Host() => new(new GameHostOptions { FixedFrameTime = Time.FixedDeltaTime });
 
     /// <summary>Builds and switches in a scene with time stopped, so the test decides when the first step runs.</summary>
@@ -54,7 +59,7 @@ internal static class PhysicsFixture
     /// <summary>A capsule 2 high and 0.5 wide standing with its feet at <paramref name="feet"/>.</summary>
     public static CharacterMover Mover(string name, Vector3 feet, Vector3 walk = default, string tag = SceneObject.Untagged)
     {
-        var obj = new SceneObject(name) { Tag = tag, Layer = Layers.Player };
+        var obj = new SceneObject(name) { Tag = tag, Layer = PhysicsFixture.PlayerLayer };
         obj.Transform.Position = feet;
         var mover = obj.AddComponent<CharacterMover>();
         mover.Radius = 0.5f;

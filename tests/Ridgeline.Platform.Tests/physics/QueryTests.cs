@@ -74,9 +74,9 @@ public sealed class QueryTests
     }
 
     [Theory]
-    [InlineData(Layers.Enemies, Layers.AllLayers, true)]
-    [InlineData(Layers.Enemies, 1 << Layers.Enemies, true)]
-    [InlineData(Layers.Enemies, (1 << Layers.Player) | (1 << Layers.Default), false)]
+    [InlineData(PhysicsFixture.EnemyLayer, Layers.Everything, true)]
+    [InlineData(PhysicsFixture.EnemyLayer, 1 << PhysicsFixture.EnemyLayer, true)]
+    [InlineData(PhysicsFixture.EnemyLayer, (1 << PhysicsFixture.PlayerLayer) | (1 << Layers.Default), false)]
     [InlineData(Layers.IgnoreRaycast, Layers.DefaultRaycastLayers, false)]
     public void Layer_masks_choose_what_rays_see(int layer, int mask, bool hits)
     {
@@ -198,13 +198,13 @@ public sealed class QueryTests
         host.Build(() =>
         {
             PhysicsFixture.Box("Prop", new Vector3(2f, 0f, 0f), Vector3.One, Layers.Default);
-            PhysicsFixture.Box("Barrel", new Vector3(0f, 0f, 3f), Vector3.One, Layers.DestructibleProps);
-            PhysicsFixture.Sphere("Enemy", new Vector3(-6.8f, 0f, 0f), 0.5f, Layers.Enemies);
-            PhysicsFixture.Sphere("Far Enemy", new Vector3(0f, 0f, -9f), 0.5f, Layers.Enemies);
-            PhysicsFixture.Sphere("Player", new Vector3(0f, 1f, 0f), 0.5f, Layers.Player);
-            PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(3f), Layers.Enemies, trigger: true);
+            PhysicsFixture.Box("Barrel", new Vector3(0f, 0f, 3f), Vector3.One, PhysicsFixture.PropsLayer);
+            PhysicsFixture.Sphere("Enemy", new Vector3(-6.8f, 0f, 0f), 0.5f, PhysicsFixture.EnemyLayer);
+            PhysicsFixture.Sphere("Far Enemy", new Vector3(0f, 0f, -9f), 0.5f, PhysicsFixture.EnemyLayer);
+            PhysicsFixture.Sphere("Player", new Vector3(0f, 1f, 0f), 0.5f, PhysicsFixture.PlayerLayer);
+            PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(3f), PhysicsFixture.EnemyLayer, trigger: true);
         });
-        var mask = Layers.Mask(Layers.DestructibleProps, Layers.Enemies, Layers.Player);
+        var mask = Layers.Mask(PhysicsFixture.PropsLayer, PhysicsFixture.EnemyLayer, PhysicsFixture.PlayerLayer);
 
         var found = PhysicsWorld.OverlapSphere(Vector3.Zero, 7f, mask, QueryTriggers.Ignore).Select(c => c.Name).Order();
         var withTriggers = PhysicsWorld.OverlapSphere(Vector3.Zero, 7f, mask, QueryTriggers.Collide).Select(c => c.Name);

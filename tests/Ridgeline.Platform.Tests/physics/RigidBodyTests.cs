@@ -116,9 +116,9 @@ public sealed class RigidBodyTests
             var floor = PhysicsFixture.Floor();
             var pairCrate = PhysicsFixture.Box("Pair", new Vector3(-3f, 2f, 0f), Vector3.One);
             byPair = pairCrate.Body();
-            byLayer = PhysicsFixture.Box("Layer", new Vector3(3f, 2f, 0f), Vector3.One, Layers.DestructibleProps).Body();
+            byLayer = PhysicsFixture.Box("Layer", new Vector3(3f, 2f, 0f), Vector3.One, PhysicsFixture.PropsLayer).Body();
             PhysicsWorld.IgnoreCollision(pairCrate, floor);
-            PhysicsWorld.IgnoreLayerCollision(Layers.Default, Layers.DestructibleProps);
+            PhysicsWorld.IgnoreLayerCollision(Layers.Default, PhysicsFixture.PropsLayer);
         });
 
         host.RunFor(2f);
@@ -264,14 +264,14 @@ public sealed class RigidBodyTests
         host.Build(() =>
         {
             floor = PhysicsFixture.Floor();
-            crate = PhysicsFixture.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, Layers.DestructibleProps);
+            crate = PhysicsFixture.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, PhysicsFixture.PropsLayer);
             crate.Body();
         });
         host.RunFor(2f);
 
         if (byLayer)
         {
-            PhysicsWorld.IgnoreLayerCollision(Layers.DestructibleProps, Layers.Default);
+            PhysicsWorld.IgnoreLayerCollision(PhysicsFixture.PropsLayer, Layers.Default);
         }
         else
         {

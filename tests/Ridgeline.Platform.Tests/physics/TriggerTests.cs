@@ -276,17 +276,17 @@ public sealed class TriggerTests
             zone = PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(4f), trigger: true);
             ignoredBall = PhysicsFixture.Sphere("Ignored", Vector3.Zero, 0.5f);
             ignoredBall.Body(kinematic: true);
-            PhysicsFixture.Sphere("Enemy", Vector3.Zero, 0.5f, layer: Layers.Enemies).Body(kinematic: true);
-            PhysicsFixture.Sphere("Counted", Vector3.Zero, 0.5f, layer: Layers.Player).Body(kinematic: true);
+            PhysicsFixture.Sphere("Enemy", Vector3.Zero, 0.5f, layer: PhysicsFixture.EnemyLayer).Body(kinematic: true);
+            PhysicsFixture.Sphere("Counted", Vector3.Zero, 0.5f, layer: PhysicsFixture.PlayerLayer).Body(kinematic: true);
         });
         PhysicsWorld.IgnoreCollision(zone, ignoredBall);
-        PhysicsWorld.IgnoreLayerCollision(Layers.Default, Layers.Enemies);
+        PhysicsWorld.IgnoreLayerCollision(Layers.Default, PhysicsFixture.EnemyLayer);
         var events = zone.Recorder<EventRecorder>();
 
         host.Step();
 
         Assert.Equal(["enter:Counted"], events.Events);
         Assert.True(PhysicsWorld.GetIgnoreCollision(ignoredBall, zone));
-        Assert.True(PhysicsWorld.GetIgnoreLayerCollision(Layers.Enemies, Layers.Default));
+        Assert.True(PhysicsWorld.GetIgnoreLayerCollision(PhysicsFixture.EnemyLayer, Layers.Default));
     }
 }

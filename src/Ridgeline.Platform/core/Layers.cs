@@ -1,20 +1,18 @@
-namespace Ridgeline.Platform.Physics;
+namespace Ridgeline.Platform.Core;
 
-/// <summary>Layer numbers the levels use and helpers to build layer masks (bit n stands for layer n).</summary>
+/// <summary>Layer numbers 0..31 and the bit masks built from them, for physics queries and camera culling.</summary>
 public static class Layers
 {
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
-    public const int DestructibleProps = 6;
-    public const int Player = 11;
-    public const int Enemies = 13;
 
     public const int Count = 32;
 
-    /// <summary>Every layer.</summary>
-    public const int AllLayers = -1;
+    public const int Everything = -1;
 
-    /// <summary>What rays and sweeps look at when the caller names no mask: every layer but IgnoreRaycast.</summary>
+    public const int Nothing = 0;
+
+    /// <summary>What rays hit when no mask is given: everything but <see cref="IgnoreRaycast"/>.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
 
     public static int Mask(int layer)
@@ -38,5 +36,5 @@ public static class Layers
         return mask;
     }
 
-    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
+    public static bool Contains(int mask, int layer) => layer is >= 0 and < Count && (mask & (1 << layer)) != 0;
 }
