@@ -1,6 +1,7 @@
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Tests.Services;
 using Ridgeline.Platform.UI;
 
