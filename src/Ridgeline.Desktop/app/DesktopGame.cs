@@ -4,6 +4,8 @@ using Ridgeline.Desktop.Demo;
 using Ridgeline.Desktop.Logging;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Data;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
@@ -84,11 +86,18 @@ public static class DesktopGame
                 Preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)),
                 Device = CreateDevice(options),
             });
+            GameStartup.Install(host, dataFolder);
             host.Scenes.Add(DemoScene.Name, DemoScene.Build);
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (WindowUnavailableException e)
         {
+            Log.Error(e.Message);
+            return 1;
+        }
+        catch (Exception e) when (e is DataFileException or InvalidDataException)
+        {
+            // A broken data or settings file: its message names the file and the field.
             Log.Error(e.Message);
             return 1;
         }
