@@ -1,0 +1,77 @@
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Physics;
+
+/// <summary>
+/// Hands physics events to the components of an object, and of its rigid body's object when
+/// that is another one. Each call is guarded: a throwing handler costs one error line.
+/// </summary>
+internal static class CallbackDispatcher
+{
+    public static void Trigger(TriggerPhase phase, Collider self, RigidBody? selfBody, Collider other)
+    {
+        DeliverTrigger(self.SceneObject, phase, other);
+        if (selfBody is not null && selfBody.SceneObject != self.SceneObject)
+        {
+            DeliverTrigger(selfBody.SceneObject, phase, other);
+        }
+    }
+
+    public static void Contact(bool enter, RigidBody? selfBody, ContactInfo contact)
+    {
+        var self = contact.Collider.SceneObject;
+        DeliverContact(self, enter, contact);
+        if (selfBody is not null && selfBody.SceneObject != self)
+        {
+            DeliverContact(selfBody.SceneObject, enter, contact);
+        }
+    }
+
+    private static void DeliverTrigger(SceneObject target, TriggerPhase phase, Collider other)
+    {
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled || components[i].IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (phase)
+            {
+                case TriggerPhase.Enter:
+                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerEnter), _ => handler.OnTriggerEnter(other));
+                    break;
+                case TriggerPhase.Stay:
+                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerStay), _ => handler.OnTriggerStay(other));
+                    break;
+                default:
+                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerExit), _ => handler.OnTriggerExit(other));
+                    break;
+            }
+        }
+    }
+
+    private static void DeliverContact(SceneObject target, bool enter, ContactInfo contact)
+    {
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not ICollisionHandler handler || !components[i].IsActiveAndEnabled || components[i].IsDestroyed)
+            {
+                continue;
+            }
+
+            if (enter)
+            {
+                Guard.Call(components[i], nameof(ICollisionHandler.OnCollisionEnter), _ => handler.OnCollisionEnter(contact));
+            }
+            else
+            {
+                Guard.Call(components[i], nameof(ICollisionHandler.OnCollisionExit), _ => handler.OnCollisionExit(contact));
+            }
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Ridgeline.Platform.Physics;
+
+/// <summary>
+/// Solid touches: rigid-body contacts as the physics library begins and ends them, and the
+/// things character movers run into during their moves. Events are told after the step.
+/// </summary>
+internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
+{
+    /// <summary>A contact that ends and begins again within this many steps (a bounce, a jitter) stays one touch.</summary>
+    private const int ExitGraceSteps = 3;
+
+    /// <summary>-1 while touching; otherwise the steps left before a pending exit is told.</summary>
+    private readonly Dictionary<long, int> touching = [];
+    private readonly Dictionary<long, (Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> pendingExits = [];
+    private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEvents = [];
+    private readonly Dictionary<long, MoverTouch> moverTouches = [];
+    private readonly List<(bool Enter, MoverTouch Touch)> moverEvents = [];
+    private readonly HashSet<CharacterMover> movedSinceStep = [];
+    private int step;
+
+    public void OnBeginCollide(Arbiter arbiter) => Record(true, arbiter);
+
+    public void OnEndCollide(Arbiter arbiter) => Record(false, arbiter);
+
+    public void ReportMoverTouch(ColliderBinding mover, ColliderBinding other, Vector3 point, Vector3 normal)
+    {
+        var key = CollisionRules.PairKey(mover.Collider, other.Collider);
+        if (moverTouches.TryGetValue(key, out var touch))
+        {
+            touch.LastSeen = step + 1;
+            touch.Point = point;
+            touch.Normal = normal;
+            return;
+        }
+
+        touch = new MoverTouch(mover, other) { LastSeen = step + 1, Point = point, Normal = normal };
+        moverTouches.Add(key, touch);
+        moverEvents.Add((true, touch));
+    }
+
+    public void ReportMoved(CharacterMover mover) => movedSinceStep.Add(mover);
+
+    public void Forget(Collider collider)
+    {
+        foreach (var (key, touch) in moverTouches.ToArray())
+        {
+            if (touch.Mover.Collider == collider || touch.Other.Collider == collider)
+            {
+                moverTouches.Remove(key);
+            }
+        }
+
+        foreach (var key in touching.Keys.ToArray())
+        {
+            if ((int)(key >> 32) == collider.Id || (int)(key & 0xffffffff) == collider.Id)
+            {
+                touching.Remove(key);
+                pendingExits.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>Told once per fixed step, after the library's step.</summary>
+    public void Dispatch()
+    {
+        step++;
+        foreach (var (key, touch) in moverTouches.ToArray())
+        {
+            if (touch.LastSeen < step && movedSinceStep.Contains((CharacterMover)touch.Mover.Collider))
+            {
+                moverTouches.Remove(key);
+                moverEvents.Add((false, touch));
+            }
+        }
+
+        movedSinceStep.Clear();
+        foreach (var (key, left) in touching.ToArray())
+        {
+            if (left > 0)
+            {
+                touching[key] = left - 1;
+            }
+            else if (left == 0)
+            {
+                touching.Remove(key);
+                if (pendingExits.Remove(key, out var ended))
+                {
+                    bodyEvents.Add((false, ended.Arbiter, ended.A, ended.B));
+                }
+            }
+        }
+
+        var events = bodyEvents.ToArray();
+        bodyEvents.Clear();
+        foreach (var (enter, arbiter, a, b) in events)
+        {
+            DispatchBodies(enter, arbiter, a, b);
+        }
+
+        var touches = moverEvents.ToArray();
+        moverEvents.Clear();
+        foreach (var (enter, touch) in touches)
+        {
+            var mover = (CharacterMover)touch.Mover.Collider;
+            var other = touch.Other;
+            var otherVelocity = other.Attached?.Body?.Velocity.ToNumerics() ?? Vector3.Zero;
+            var relative = mover.Velocity - otherVelocity;
+            CallbackDispatcher.Contact(enter, null, new ContactInfo(mover, other.Collider, touch.Point, touch.Normal, relative));
+            CallbackDispatcher.Contact(enter, other.Attached, new ContactInfo(other.Collider, mover, touch.Point, -touch.Normal, -relative));
+        }
+    }
+
+    private void Record(bool enter, Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!byShape.TryGetValue(data.Key.Key1, out var a) || !byShape.TryGetValue(data.Key.Key2, out var b))
+        {
+            return;
+        }
+
+        var key = CollisionRules.PairKey(a.Collider, b.Collider);
+        var known = touching.TryGetValue(key, out var state);
+        if (enter)
+        {
+            touching[key] = -1;
+            pendingExits.Remove(key);
+            if (!known)
+            {
+                bodyEvents.Add((true, arbiter, a, b));
+            }
+        }
+        else if (known && state < 0)
+        {
+            touching[key] = ExitGraceSteps;
+            pendingExits[key] = (arbiter, a, b);
+        }
+    }
+
+    private static void DispatchBodies(bool enter, Arbiter arbiter, ColliderBinding a, ColliderBinding b)
+    {
+        var positionA = a.Body?.Position.ToNumerics() ?? a.Collider.Transform.Position;
+        var positionB = b.Body?.Position.ToNumerics() ?? b.Collider.Transform.Position;
+        var point = (positionA + positionB) * 0.5f;
+        var normal = positionA - positionB;
+        if (enter && !arbiter.Handle.IsZero)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if ((data.UsageMask & ContactData.MaskContact0) != 0)
+            {
+                point = (arbiter.Body1.Position + data.Contact0.RelativePosition1).ToNumerics();
+                var contactNormal = data.Contact0.Normal.ToNumerics();
+                normal = Vector3.Dot(contactNormal, normal) >= 0f ? contactNormal : -contactNormal;
+            }
+        }
+
+        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        var velocityA = a.Attached?.Body?.Velocity.ToNumerics() ?? Vector3.Zero;
+        var velocityB = b.Attached?.Body?.Velocity.ToNumerics() ?? Vector3.Zero;
+        CallbackDispatcher.Contact(enter, a.Attached, new ContactInfo(a.Collider, b.Collider, point, normal, velocityA - velocityB));
+        CallbackDispatcher.Contact(enter, b.Attached, new ContactInfo(b.Collider, a.Collider, point, -normal, velocityB - velocityA));
+    }
+
+    private sealed class MoverTouch(ColliderBinding mover, ColliderBinding other)
+    {
+        public ColliderBinding Mover { get; } = mover;
+
+        public ColliderBinding Other { get; } = other;
+
+        public int LastSeen { get; set; }
+
+        public Vector3 Point { get; set; }
+
+        public Vector3 Normal { get; set; }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Ridgeline.Platform.Physics;
+
+/// <summary>Rays, sweeps and overlaps against the world, filtered by layer mask and trigger choice.</summary>
+internal sealed class PhysicsQueries
+{
+    private readonly PhysicsSystem system;
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPost;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private int mask;
+    private bool hitTriggers;
+    private Collider? exclude;
+
+    public PhysicsQueries(PhysicsSystem system)
+    {
+        this.system = system;
+        rayPre = proxy => Accepts(proxy, out _);
+        rayPost = result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+        sweepPre = proxy => Accepts(proxy, out _);
+    }
+
+    private DynamicTree Tree => system.JitterWorld.DynamicTree;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Begin(direction, layerMask, triggers, null, out var unit))
+        {
+            return false;
+        }
+
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!Tree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayPre, rayPost, out var proxy, out var normal, out var lambda)
+            || proxy is not Shape shape || !system.TryGetBinding(shape, out var binding))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(origin + (unit * lambda), normal.ToNumerics(), lambda, binding.Collider);
+        return true;
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers)
+    {
+        if (!Begin(direction, layerMask, triggers, null, out var unit))
+        {
+            return [];
+        }
+
+        candidates.Clear();
+        var from = origin.ToJitter();
+        var along = unit.ToJitter();
+        Tree.Query(candidates, from, along);
+        var hits = new List<RaycastHit>();
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(proxy, out var binding) || !binding.Shape!.RayCast(from, along, out var normal, out var lambda))
+            {
+                continue;
+            }
+
+            if (lambda <= maxDistance && (lambda > 0f || normal.LengthSquared() > 0f))
+            {
+                hits.Add(new RaycastHit(origin + (unit * lambda), normal.ToNumerics(), lambda, binding.Collider));
+            }
+        }
+
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return [.. hits];
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, Collider? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Begin(direction, layerMask, triggers, ignore, out var unit))
+        {
+            return false;
+        }
+
+        var position = origin.ToJitter();
+        var along = unit.ToJitter();
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!Tree.SweepCastSphere(radius, position, along, limit, sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            || proxy is not Shape shape || !system.TryGetBinding(shape, out var binding))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, binding.Collider);
+        return true;
+    }
+
+    /// <summary>Sweeps an upright capsule (centre, radius, half the straight part) for a mover.</summary>
+    public bool CapsuleCast(Vector3 center, float radius, float halfLength, Quaternion rotation, Vector3 direction, float maxDistance, int layerMask, Collider ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Begin(direction, layerMask, QueryTriggers.Ignore, ignore, out var unit))
+        {
+            return false;
+        }
+
+        var position = center.ToJitter();
+        var along = unit.ToJitter();
+        var orientation = rotation.ToJitter();
+        if (!Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            || proxy is not Shape shape || !system.TryGetBinding(shape, out var binding))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, binding.Collider);
+        return true;
+    }
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers)
+    {
+        var sphere = new SupportPrimitives.Sphere(radius);
+        return Overlap(ref sphere, center, Quaternion.Identity, new Vector3(radius), layerMask, triggers, null);
+    }
+
+    public Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, QueryTriggers triggers, Collider? ignore = null)
+    {
+        var axis = point1 - point0;
+        var length = axis.Length();
+        var rotation = length > 1e-6f ? Core.Rotations.FromToRotation(Vector3.UnitY, axis / length) : Quaternion.Identity;
+        var capsule = new SupportPrimitives.Capsule(radius, length * 0.5f);
+        var extent = new Vector3(radius) + (Vector3.Abs(axis) * 0.5f);
+        return Overlap(ref capsule, (point0 + point1) * 0.5f, rotation, extent, layerMask, triggers, ignore);
+    }
+
+    /// <summary>Solid colliders overlapping a capsule, with how to push the capsule out of each.</summary>
+    public List<(ColliderBinding Binding, Vector3 PushOut)> Penetrations(Vector3 center, float radius, float halfLength, Quaternion rotation, int layerMask, Collider self)
+    {
+        var result = new List<(ColliderBinding, Vector3)>();
+        if (!Begin(Vector3.UnitY, layerMask, QueryTriggers.Ignore, self, out _))
+        {
+            return result;
+        }
+
+        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
+        var extent = new Vector3(radius, radius + halfLength, radius);
+        var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
+        candidates.Clear();
+        Tree.Query(candidates, box);
+        var position = center.ToJitter();
+        var orientation = rotation.ToJitter();
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(proxy, out var binding) || self.Binding is null || !system.Rules.CanInteract(self.Binding, binding))
+            {
+                continue;
+            }
+
+            var shape = binding.Shape!;
+            var shapeOrientation = binding.Body!.Orientation;
+            var shapePosition = binding.Body.Position;
+            if (NarrowPhase.MprEpa(capsule, shape, orientation, shapeOrientation, position, shapePosition, out _, out _, out var normal, out var penetration)
+                && penetration > 0f)
+            {
+                result.Add((binding, -normal.ToNumerics() * penetration));
+            }
+        }
+
+        return result;
+    }
+
+    private Collider[] Overlap<T>(ref T support, Vector3 center, Quaternion rotation, Vector3 extent, int layerMask, QueryTriggers triggers, Collider? ignore)
+        where T : ISupportMappable
+    {
+        if (!Begin(Vector3.UnitY, layerMask, triggers, ignore, out _))
+        {
+            return [];
+        }
+
+        var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
+        candidates.Clear();
+        Tree.Query(candidates, box);
+        var position = center.ToJitter();
+        var orientation = rotation.ToJitter();
+        var found = new List<Collider>();
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(proxy, out var binding))
+            {
+                continue;
+            }
+
+            var shape = binding.Shape!;
+            var shapeOrientation = binding.Body!.Orientation;
+            var shapePosition = binding.Body.Position;
+            if (NarrowPhase.Overlap(support, shape, orientation, shapeOrientation, position, shapePosition))
+            {
+                found.Add(binding.Collider);
+            }
+        }
+
+        return [.. found];
+    }
+
+    private bool Begin(Vector3 direction, int layerMask, QueryTriggers triggers, Collider? ignore, out Vector3 unit)
+    {
+        system.SyncForQuery();
+        mask = layerMask;
+        hitTriggers = triggers == QueryTriggers.Collide || (triggers == QueryTriggers.UseGlobal && system.QueriesHitTriggers);
+        exclude = ignore;
+        var length = direction.Length();
+        unit = length > 1e-9f ? direction / length : Vector3.Zero;
+        return length > 1e-9f && float.IsFinite(length);
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy, out ColliderBinding binding)
+    {
+        binding = null!;
+        return proxy is Shape shape && system.TryGetBinding(shape, out binding)
+            && Layers.Contains(mask, binding.Layer)
+            && (hitTriggers || !binding.IsTrigger)
+            && binding.Collider != exclude
+            && (exclude?.Binding is not { } self || system.Rules.CanInteract(self, binding));
+    }
+
+    /// <summary>The library's sweep normal points from the swept shape into the hit one; callers want the surface's.</summary>
+    private static Vector3 SurfaceNormal(JVector normal, Vector3 direction)
+    {
+        var n = normal.ToNumerics();
+        if (n.LengthSquared() < 1e-12f)
+        {
+            return -direction;
+        }
+
+        n = Vector3.Normalize(n);
+        return Vector3.Dot(n, direction) > 0f ? -n : n;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ridgeline.Platform.Physics;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

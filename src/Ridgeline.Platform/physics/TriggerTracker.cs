@@ -1,0 +1,140 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Ridgeline.Platform.Physics;
+
+/// <summary>
+/// Which colliders are inside which trigger volumes, step by step. The physics library knows
+/// nothing of triggers: each step every trigger's bounds are looked up in the tree and the
+/// candidates tested exactly, so sleeping bodies keep "staying" and nothing is missed.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Dictionary<long, Pair> pairs = [];
+    private readonly List<Pair> order = [];
+    private readonly List<(TriggerPhase Phase, Pair Pair)> events = [];
+    private readonly List<Pair> pendingExits = [];
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private int step;
+
+    public int PairCount => pairs.Count;
+
+    /// <summary>A collider left the world: every pair it was in ends, and the exit is told at the next step.</summary>
+    public void Forget(Collider collider)
+    {
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var pair = order[i];
+            if (pair.A == collider || pair.B == collider)
+            {
+                order.RemoveAt(i);
+                pairs.Remove(CollisionRules.PairKey(pair.A, pair.B));
+                pendingExits.Add(pair);
+            }
+        }
+    }
+
+    public void Update(IReadOnlyList<ColliderBinding> triggers, DynamicTree tree, Dictionary<ulong, ColliderBinding> byShape, CollisionRules rules)
+    {
+        step++;
+        events.Clear();
+        foreach (var pair in pendingExits)
+        {
+            events.Add((TriggerPhase.Exit, pair));
+        }
+
+        pendingExits.Clear();
+        for (var t = 0; t < triggers.Count; t++)
+        {
+            Detect(triggers[t], tree, byShape, rules);
+        }
+
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var pair = order[i];
+            if (pair.LastSeen != step)
+            {
+                order.RemoveAt(i);
+                pairs.Remove(CollisionRules.PairKey(pair.A, pair.B));
+                events.Add((TriggerPhase.Exit, pair));
+            }
+        }
+    }
+
+    public void Dispatch()
+    {
+        foreach (var (phase, pair) in events)
+        {
+            CallbackDispatcher.Trigger(phase, pair.A, pair.BodyA, pair.B);
+            CallbackDispatcher.Trigger(phase, pair.B, pair.BodyB, pair.A);
+        }
+
+        events.Clear();
+    }
+
+    private void Detect(ColliderBinding trigger, DynamicTree tree, Dictionary<ulong, ColliderBinding> byShape, CollisionRules rules)
+    {
+        if (trigger.Shape is null)
+        {
+            return;
+        }
+
+        candidates.Clear();
+        var box = trigger.Shape.WorldBoundingBox;
+        tree.Query(candidates, box);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !byShape.TryGetValue(shape.ShapeId, out var other)
+                || other.Body == trigger.Body || (!trigger.HasBody && !other.HasBody) || !rules.CanInteract(trigger, other))
+            {
+                continue;
+            }
+
+            var key = CollisionRules.PairKey(trigger.Collider, other.Collider);
+            if (pairs.TryGetValue(key, out var existing))
+            {
+                if (existing.LastSeen != step && Overlaps(trigger, other))
+                {
+                    existing.LastSeen = step;
+                    events.Add((TriggerPhase.Stay, existing));
+                }
+
+                continue;
+            }
+
+            if (Overlaps(trigger, other))
+            {
+                var pair = new Pair(trigger.Collider, trigger.Attached, other.Collider, other.Attached) { LastSeen = step };
+                pairs.Add(key, pair);
+                order.Add(pair);
+                events.Add((TriggerPhase.Enter, pair));
+            }
+        }
+    }
+
+    private static bool Overlaps(ColliderBinding a, ColliderBinding b)
+    {
+        var shapeA = a.Shape!;
+        var shapeB = b.Shape!;
+        var bodyA = a.Body!;
+        var bodyB = b.Body!;
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return NarrowPhase.Overlap(shapeA, shapeB, orientationA, orientationB, positionA, positionB);
+    }
+
+    private sealed class Pair(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB)
+    {
+        public Collider A { get; } = a;
+
+        public RigidBody? BodyA { get; } = bodyA;
+
+        public Collider B { get; } = b;
+
+        public RigidBody? BodyB { get; } = bodyB;
+
+        public int LastSeen { get; set; }
+    }
+}
