@@ -12,13 +12,13 @@ public sealed class BenchShaker : Component
 
     public int Seed { get; set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         body = GetComponent<RigidBody>()!;
         random = new Random(Seed);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (random.Next(25) == 0)
         {

@@ -1,1 +1,1 @@
-Console.WriteLine("Ridgeline");
+return Ridgeline.Desktop.App.DesktopGame.Run(args);

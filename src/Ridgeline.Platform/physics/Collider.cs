@@ -66,9 +66,9 @@ public abstract class Collider : Component
     /// <summary>The shape in the collider's own frame (centred on <see cref="Center"/>), sized by the world scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    protected internal sealed override void OnEnable() => PhysicsSystem.Current.Register(this);
+    protected sealed override void OnEnable() => PhysicsSystem.Current.Register(this);
 
-    protected internal sealed override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+    protected sealed override void OnDisable() => PhysicsSystem.Current.Unregister(this);
 
     protected void ShapeChanged()
     {

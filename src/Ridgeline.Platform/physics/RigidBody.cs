@@ -294,9 +294,9 @@ public sealed class RigidBody : Component
         return axes;
     }
 
-    protected internal override void OnEnable() => PhysicsSystem.Current.RegisterBody(this);
+    protected override void OnEnable() => PhysicsSystem.Current.RegisterBody(this);
 
-    protected internal override void OnDisable() => PhysicsSystem.Current.UnregisterBody(this);
+    protected override void OnDisable() => PhysicsSystem.Current.UnregisterBody(this);
 
     private JRigidBody? LiveBody()
     {

@@ -11,7 +11,7 @@ public sealed class MoverDriver : Component
 
     public Vector3 Walk { get; set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var mover = GetComponent<CharacterMover>()!;
         fallSpeed = mover.IsGrounded ? 1f : fallSpeed + (9.81f * Time.DeltaTime);

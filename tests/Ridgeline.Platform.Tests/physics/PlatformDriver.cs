@@ -8,5 +8,5 @@ public sealed class PlatformDriver : Component
 {
     public Vector3 Velocity { get; set; }
 
-    protected internal override void FixedUpdate() => Transform.Position += Velocity * Time.DeltaTime;
+    protected override void FixedUpdate() => Transform.Position += Velocity * Time.DeltaTime;
 }

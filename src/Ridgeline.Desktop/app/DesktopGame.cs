@@ -1,0 +1,200 @@
+using Raylib_cs;
+using Ridgeline.Desktop.Audio;
+using Ridgeline.Desktop.Demo;
+using Ridgeline.Desktop.Logging;
+using Ridgeline.Desktop.Rendering;
+using Ridgeline.Desktop.UI;
+using Ridgeline.Platform.Audio;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Prefs;
+using Ridgeline.Platform.Rendering;
+
+namespace Ridgeline.Desktop.App;
+
+/// <summary>
+/// The program: reads the options, sets up the data folder, the log, the preferences and the device, then
+/// runs the game host in a window (or headless) until the player quits or the frame count runs out.
+/// </summary>
+public static class DesktopGame
+{
+    public const string PreferencesFileName = "prefs.json";
+    public const string LogFileName = "ridgeline.log";
+    public const string ScreenshotFolderName = "screenshots";
+
+    private const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        if (options.ValidateLevels)
+        {
+            Console.Error.WriteLine("--validate-levels: this build has no level files to check yet.");
+            return 2;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        var console = new ConsoleLogSink();
+        FileLogSink file;
+        try
+        {
+            file = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the log file in {dataFolder}: {e.Message}");
+            return 1;
+        }
+
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            Log.Debug($"Ridgeline starting; data folder {dataFolder}");
+            using var host = new GameHost(new GameHostOptions
+            {
+                Preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)),
+                Device = CreateDevice(options),
+            });
+            host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Log.Exception("Ridgeline stopped on an unexpected error", e);
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+            file.Dispose();
+        }
+    }
+
+    private static DeviceServices CreateDevice(DesktopOptions options)
+    {
+        var real = DeviceServices.CreateReal();
+        if (options.NetworkOverride is not { } online)
+        {
+            return real;
+        }
+
+        return new DeviceServices
+        {
+            Clock = real.Clock,
+            Memory = real.Memory,
+            Network = new FixedNetworkStatus(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
+            Vibrator = real.Vibrator,
+            Browser = real.Browser,
+            Lifetime = real.Lifetime,
+            Random = real.Random,
+        };
+    }
+
+    private static int RunHeadless(GameHost host, DesktopOptions options)
+    {
+        host.LoadScene(DemoScene.Name);
+        var frames = 0;
+        while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
+        {
+            host.Step(HeadlessFrameTime);
+            frames++;
+        }
+
+        Log.Debug($"Ran {frames} frames headless.");
+        return 0;
+    }
+
+    private static int RunWindowed(GameHost host, DesktopOptions options, string dataFolder)
+    {
+        using var window = new RaylibWindow(options.Width, options.Height, options.WindowMode == WindowMode.FullScreen, vsync: !options.Bench);
+        using var renderer = new SceneRenderer();
+        using var audio = RaylibAudioOutput.TryOpen();
+        if (audio is not null)
+        {
+            AudioSystem.Current.Output = audio;
+        }
+
+        try
+        {
+            using var ui = new RaylibUiBackend(host);
+            var screen = RenderWorld.Current.Screen;
+            screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
+            if (options.Bench)
+            {
+                return FrameBench.Run(host, window, renderer, ui);
+            }
+
+            host.LoadScene(DemoScene.Name);
+            var clock = new RealTimeSource();
+            var frames = 0;
+            var limit = options.FrameLimit;
+            while (!window.CloseRequested && !CurrentDevice.Lifetime.QuitRequested && (limit is null || frames < limit))
+            {
+                var deltaTime = clock.Tick();
+                window.Sync(screen);
+                ui.ReadInput();
+                host.Step(deltaTime);
+                frames++;
+
+                Raylib.BeginDrawing();
+                renderer.Draw(RenderWorld.Current);
+                ui.Draw();
+                if (frames == limit && options.ScreenshotPath is { } path && !RaylibWindow.SaveScreenshot(path))
+                {
+                    Raylib.EndDrawing();
+                    return 1;
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F10))
+                {
+                    var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+                    RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
+                }
+
+                Raylib.EndDrawing();
+            }
+
+            return 0;
+        }
+        finally
+        {
+            // The scenes are torn down after the device closes; their sounds must stop silently then.
+            AudioSystem.Current.Output = new SilentAudioOutput();
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+
+namespace Ridgeline.Desktop.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Frames rendered when only a screenshot is asked for.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        Usage: Ridgeline [options]
+          --data-dir DIR       keep preferences, log and screenshots in DIR
+          --windowed           open in a window (the default)
+          --fullscreen         open full screen
+          --size WxH           window size in pixels, for example 1280x720
+          --headless           run the game without a window
+          --frames N           stop after N frames
+          --screenshot FILE    save a PNG of the last frame to FILE
+          --bench              measure frame times of the test scene against an empty window
+          --validate-levels    check the level files and report every error
+          --offline            behave as if there were no network
+          --online             behave as if there were a network
+          --help               show this text
+        """;
+
+    public string? DataDirectory { get; init; }
+
+    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Bench { get; init; }
+
+    public bool ValidateLevels { get; init; }
+
+    /// <summary>True for --online, false for --offline, null to ask the machine.</summary>
+    public bool? NetworkOverride { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Frames to run: the given count, or a default when a screenshot needs a last frame.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    /// <exception cref="OptionsException">An option is unknown, repeated in conflict, or its value is missing or bad.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        bool? fullScreen = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = Value(args, ref i) };
+                    break;
+                case "--windowed":
+                case "--fullscreen":
+                    var wantsFull = arg == "--fullscreen";
+                    if (fullScreen is not null && fullScreen != wantsFull)
+                    {
+                        throw new OptionsException("--windowed and --fullscreen cannot be used together.");
+                    }
+
+                    fullScreen = wantsFull;
+                    options = options with { WindowMode = wantsFull ? WindowMode.FullScreen : WindowMode.Windowed };
+                    break;
+                case "--size":
+                    var (width, height) = ParseSize(Value(args, ref i));
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    options = options with { Frames = ParseFrames(Value(args, ref i)) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
+                case "--validate-levels":
+                    options = options with { ValidateLevels = true };
+                    break;
+                case "--offline":
+                case "--online":
+                    var online = arg == "--online";
+                    if (options.NetworkOverride is { } earlier && earlier != online)
+                    {
+                        throw new OptionsException("--offline and --online cannot be used together.");
+                    }
+
+                    options = options with { NetworkOverride = online };
+                    break;
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                default:
+                    throw new OptionsException($"Unknown option '{arg}'.");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new OptionsException("--screenshot needs a window; it cannot be used with --headless.");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new OptionsException($"{name} needs a value.");
+        }
+
+        i++;
+        var value = args[i];
+        return string.IsNullOrWhiteSpace(value) ? throw new OptionsException($"{name} needs a value.") : value;
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 16384
+            && height is >= 200 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new OptionsException($"--size expects WIDTHxHEIGHT from 320x200 up, for example 1280x720; got '{text}'.");
+    }
+
+    private static int ParseFrames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new OptionsException($"--frames expects a whole number above 0; got '{text}'.");
+}

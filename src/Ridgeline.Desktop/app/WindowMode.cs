@@ -1,0 +1,7 @@
+namespace Ridgeline.Desktop.App;
+
+public enum WindowMode
+{
+    Windowed,
+    FullScreen,
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+using GameMesh = Ridgeline.Platform.Rendering.Mesh;
+using RayMesh = Raylib_cs.Mesh;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>Uploads each game mesh to the GPU once, crossed over into raylib's space.</summary>
+public sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<GameMesh, RayMesh> uploaded = [];
+
+    public RayMesh Get(GameMesh mesh)
+    {
+        if (!uploaded.TryGetValue(mesh, out var rayMesh))
+        {
+            rayMesh = Upload(mesh);
+            uploaded[mesh] = rayMesh;
+        }
+
+        return rayMesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in uploaded.Values)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        uploaded.Clear();
+    }
+
+    private static unsafe RayMesh Upload(GameMesh mesh)
+    {
+        var triangles = mesh.TriangleCount;
+        var rayMesh = new RayMesh(triangles * 3, triangles);
+        rayMesh.AllocVertices();
+        rayMesh.AllocNormals();
+        var vertices = rayMesh.VerticesAs<Vector3>();
+        var normals = rayMesh.NormalsAs<Vector3>();
+        var indices = mesh.Triangles;
+        for (var t = 0; t < triangles; t++)
+        {
+            // a, c, b: the mirror into raylib's space reverses the winding, so reverse it back.
+            int[] order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
+            for (var k = 0; k < 3; k++)
+            {
+                vertices[(t * 3) + k] = RaylibSpace.Point(mesh.Vertices[order[k]]);
+                normals[(t * 3) + k] = RaylibSpace.Point(mesh.Normals[order[k]]);
+            }
+        }
+
+        Raylib.UploadMesh(ref rayMesh, false);
+        return rayMesh;
+    }
+}

@@ -1,0 +1,113 @@
+using Raylib_cs;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Rendering;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// The game's window: titled "Ridgeline", resizable, kept running while minimised, and Escape left to the
+/// game. It follows the frame rate and full-screen state the game asks for, and F11 toggles full screen.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const string Title = "Ridgeline";
+
+    private const string NoDisplayMessage = "The game window could not be opened: no display is available. Use --headless to run without one.";
+
+    private int appliedFrameRate = int.MinValue;
+
+    public RaylibWindow(int width, int height, bool fullScreen, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        // raylib crashes instead of failing when Linux has no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException(NoDisplayMessage);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException(NoDisplayMessage);
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullScreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+    }
+
+    /// <summary>The close button was pressed.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Brings the window and the game's screen into agreement; call once a frame before the game steps.</summary>
+    public void Sync(ScreenState screen)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            screen.FullScreen = !screen.FullScreen;
+        }
+
+        if (screen.FullScreen != Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        if (screen.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = screen.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+
+        screen.Resize(Width, Height);
+    }
+
+    /// <summary>Writes what is drawn so far this frame to a PNG; call before the frame ends.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not make the folder for the screenshot {fullPath}: {e.Message}");
+            return false;
+        }
+
+        // 2D drawing waits in raylib's batch until the frame ends; put it on screen before reading back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, fullPath))
+            {
+                Log.Error($"Could not write the screenshot {fullPath}.");
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Log.Debug($"Screenshot saved to {fullPath}");
+        return true;
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

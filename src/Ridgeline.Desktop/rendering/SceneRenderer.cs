@@ -1,0 +1,282 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Platform.Rendering;
+using Camera = Ridgeline.Platform.Rendering.Camera;
+using Color = Ridgeline.Platform.Rendering.Color;
+using GameMaterial = Ridgeline.Platform.Rendering.Material;
+using Material = Raylib_cs.Material;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
+/// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
+/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, then lines and particles, then
+/// see-through meshes from far to near. Point and spot lights reach only the meshes inside their range.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache meshes = new();
+    private readonly LightingShader shader = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly List<Light> frameLights = [];
+    private Material material;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        if (shader.Valid)
+        {
+            material.Shader = shader.Shader;
+        }
+    }
+
+    /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public void Draw(RenderWorld world)
+    {
+        DrawnMeshes = 0;
+        var cameras = world.CamerasInDrawOrder();
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        SelectLights(world.Lights);
+        var drewAny = false;
+        foreach (var camera in cameras)
+        {
+            if (drewAny && camera.ClearFlags != CameraClearFlags.SolidColor)
+            {
+                DrawOverlay(world, camera);
+            }
+            else
+            {
+                Raylib.ClearBackground(camera.ClearFlags == CameraClearFlags.SolidColor ? RaylibSpace.Color(camera.BackgroundColor) : Raylib_cs.Color.Black);
+                DrawView(world, camera);
+            }
+
+            drewAny = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    /// <summary>Clears only depth (colour writes masked off while clearing) and draws the camera over what is there.</summary>
+    private void DrawOverlay(RenderWorld world, Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        DrawView(world, camera);
+    }
+
+    private void SelectLights(IReadOnlyList<Light> lights)
+    {
+        frameLights.Clear();
+        frameLights.AddRange(lights.Where(l => l.Type == LightType.Directional));
+        frameLights.AddRange(lights.Where(l => l.Type != LightType.Directional));
+        if (frameLights.Count > LightingShader.MaxLights)
+        {
+            frameLights.RemoveRange(LightingShader.MaxLights, frameLights.Count - LightingShader.MaxLights);
+        }
+    }
+
+    private void DrawView(RenderWorld world, Camera camera)
+    {
+        var transform = camera.Transform;
+        var position = RaylibSpace.Point(transform.Position);
+        var forward = RaylibSpace.Point(transform.Forward);
+        var view = new Camera3D(position, position + forward, RaylibSpace.Point(transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        Raylib.BeginMode3D(view);
+        shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
+
+        transparent.Clear();
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || IsOutOfView(mesh, camera, out var distance))
+            {
+                continue;
+            }
+
+            if (mesh.SharedMaterial.Transparent)
+            {
+                transparent.Add((distance, mesh));
+            }
+            else
+            {
+                DrawMesh(mesh);
+            }
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer is LineRenderer line && camera.Shows(renderer.SceneObject.Layer))
+            {
+                DrawLine(line, position);
+            }
+        }
+
+        foreach (var effect in world.ParticleEffects)
+        {
+            if (camera.Shows(effect.SceneObject.Layer))
+            {
+                DrawParticles(effect, camera);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var (_, mesh) in transparent.OrderByDescending(t => t.Distance))
+        {
+            DrawMesh(mesh);
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    private static bool IsOutOfView(MeshRenderer renderer, Camera camera, out float distance)
+    {
+        var (centre, radius) = WorldSphere(renderer);
+        var along = Vector3.Dot(centre - camera.Transform.Position, camera.Transform.Forward);
+        distance = along;
+        return along < -radius || along - radius > camera.FarClipPlane;
+    }
+
+    /// <summary>A sphere round the renderer in world space, in game coordinates.</summary>
+    private static (Vector3 Centre, float Radius) WorldSphere(MeshRenderer renderer)
+    {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var radius = renderer.Mesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return (transform.TransformPoint(renderer.Mesh.BoundsCenter), radius);
+    }
+
+    private unsafe void DrawMesh(MeshRenderer renderer)
+    {
+        var look = renderer.SharedMaterial;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
+        shader.SetDraw(look.EffectiveEmission, LightMask(renderer));
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
+        DrawnMeshes++;
+    }
+
+    private int LightMask(MeshRenderer renderer)
+    {
+        if (!renderer.ReceiveLighting)
+        {
+            return 0;
+        }
+
+        var mask = 0;
+        var layer = renderer.SceneObject.Layer;
+        var (centre, radius) = WorldSphere(renderer);
+        for (var i = 0; i < frameLights.Count; i++)
+        {
+            var light = frameLights[i];
+            var inReach = light.Type == LightType.Directional || Vector3.Distance(light.Transform.Position, centre) < light.Range + radius;
+            if (inReach && light.Lights(layer))
+            {
+                mask |= 1 << i;
+            }
+        }
+
+        return mask;
+    }
+
+    /// <summary>
+    /// A band through the points. A line whose material has a main-texture offset is drawn as dashes, one
+    /// per world unit, that move with the offset, so a scrolling arrow texture still shows its motion.
+    /// </summary>
+    private static void DrawLine(LineRenderer line, Vector3 viewPosition)
+    {
+        var points = line.WorldPositions().Select(RaylibSpace.Point).ToArray();
+        if (points.Length < 2)
+        {
+            return;
+        }
+
+        var look = line.SharedMaterial;
+        var dashed = look.HasProperty(GameMaterial.MainTextureProperty);
+        var offset = look.MainTextureOffset.X;
+        var total = 0f;
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            total += Vector3.Distance(points[i], points[i + 1]);
+        }
+
+        var travelled = 0f;
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            var length = Vector3.Distance(a, b);
+            if (length < 1e-5f)
+            {
+                continue;
+            }
+
+            if (!dashed)
+            {
+                DrawBand(line, look, a, b, travelled / total, (travelled + length) / total, viewPosition);
+            }
+            else
+            {
+                for (var dash = MathF.Floor(travelled - offset) + offset; dash < travelled + length; dash += 1f)
+                {
+                    var from = MathF.Max(dash, travelled);
+                    var to = MathF.Min(dash + 0.5f, travelled + length);
+                    if (to > from)
+                    {
+                        var p = Vector3.Lerp(a, b, (from - travelled) / length);
+                        var q = Vector3.Lerp(a, b, (to - travelled) / length);
+                        DrawBand(line, look, p, q, from / total, to / total, viewPosition);
+                    }
+                }
+            }
+
+            travelled += length;
+        }
+    }
+
+    private static void DrawBand(LineRenderer line, GameMaterial look, Vector3 a, Vector3 b, float t0, float t1, Vector3 viewPosition)
+    {
+        var side = Vector3.Cross(b - a, viewPosition - ((a + b) * 0.5f));
+        if (side.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+
+        side = Vector3.Normalize(side) * 0.5f;
+        var w0 = side * Lerp(line.StartWidth, line.EndWidth, t0);
+        var w1 = side * Lerp(line.StartWidth, line.EndWidth, t1);
+        var color = RaylibSpace.Color(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) * 0.5f) * look.Color);
+        Raylib.DrawTriangle3D(a - w0, b - w1, b + w1, color);
+        Raylib.DrawTriangle3D(a - w0, b + w1, a + w0, color);
+    }
+
+    private static void DrawParticles(ParticleEffect effect, Camera camera)
+    {
+        var right = RaylibSpace.Point(camera.Transform.Right) * (effect.StartSize * 0.5f);
+        var up = RaylibSpace.Point(camera.Transform.Up) * (effect.StartSize * 0.5f);
+        foreach (var particle in effect.Particles)
+        {
+            var centre = RaylibSpace.Point(particle.Position);
+            var color = RaylibSpace.Color(effect.ColorOf(particle));
+            Raylib.DrawTriangle3D(centre - right - up, centre + right - up, centre + right + up, color);
+            Raylib.DrawTriangle3D(centre - right - up, centre + right + up, centre - right + up, color);
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+}

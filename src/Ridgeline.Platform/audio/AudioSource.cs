@@ -1,0 +1,163 @@
+using System.Numerics;
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Audio;
+
+/// <summary>
+/// Plays a clip from its object, and one-shots over it. Stopped, playing or paused; disabling the source or
+/// its object stops everything it plays, and enabling it again plays the clip when it plays on awake.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public const string OneShotObjectName = "One shot audio";
+
+    private readonly List<AudioVoice> oneShots = [];
+    private AudioVoice? main;
+    private float volume = 1f;
+    private float pitch = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>0 to 1; values outside are limited.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback speed, -3 to 3; also raises or lowers the sound.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = Math.Clamp(value, -3f, 3f);
+    }
+
+    public bool Loop { get; set; }
+
+    public bool Mute { get; set; }
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>0 plays the same everywhere, 1 fades with distance from the listener and pans.</summary>
+    public float SpatialBlend { get; set; }
+
+    public float MinDistance { get; set; } = 1f;
+
+    public float MaxDistance { get; set; } = 500f;
+
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
+    /// <summary>True while the clip or any one-shot is playing (not while paused).</summary>
+    public bool IsPlaying => main is { State: VoiceState.Playing } || oneShots.Any(v => v.State == VoiceState.Playing);
+
+    public bool IsPaused => main is { State: VoiceState.Paused };
+
+    /// <summary>Seconds into the clip; 0 when stopped.</summary>
+    public float Time => main is { State: not VoiceState.Finished } ? main.Time : 0f;
+
+    /// <summary>Starts the clip from the beginning, stopping it first if it was playing.</summary>
+    public void Play()
+    {
+        StopMain();
+        if (Clip is null || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        main = AudioSystem.Current.Start(this, Clip, 1f, false);
+    }
+
+    /// <summary>Stops the clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopMain();
+        foreach (var voice in oneShots.ToArray())
+        {
+            AudioSystem.Current.End(voice);
+        }
+
+        oneShots.Clear();
+    }
+
+    public void Pause()
+    {
+        if (main is not null)
+        {
+            AudioSystem.Current.SetPaused(main, true);
+        }
+    }
+
+    public void UnPause()
+    {
+        if (main is not null)
+        {
+            AudioSystem.Current.SetPaused(main, false);
+        }
+    }
+
+    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        oneShots.RemoveAll(v => v.State == VoiceState.Finished);
+        oneShots.Add(AudioSystem.Current.Start(this, clip, Math.Clamp(volumeScale, 0f, 1f), true));
+    }
+
+    /// <summary>
+    /// Plays a clip once at a world point from a temporary object that removes itself when the clip ends.
+    /// The sound fades with distance from the listener; the returned source can be tuned further.
+    /// </summary>
+    public static AudioSource? PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip is null)
+        {
+            return null;
+        }
+
+        var holder = new SceneObject(OneShotObjectName);
+        holder.Transform.Position = position;
+        var source = holder.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = clip;
+        source.SpatialBlend = 1f;
+        source.Volume = volume;
+        source.Play();
+
+        // Destroys run on game time; a stopped clock must not keep the object forever.
+        SceneObject.Destroy(holder, clip.Length * MathF.Max(Core.Time.TimeScale, 0.01f));
+        return source;
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake && Clip is not null)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void LateUpdate()
+    {
+        if (main is { State: VoiceState.Finished })
+        {
+            main = null;
+        }
+
+        oneShots.RemoveAll(v => v.State == VoiceState.Finished);
+    }
+
+    private void StopMain()
+    {
+        if (main is not null)
+        {
+            AudioSystem.Current.End(main);
+            main = null;
+        }
+    }
+}

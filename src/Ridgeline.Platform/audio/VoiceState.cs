@@ -1,0 +1,8 @@
+namespace Ridgeline.Platform.Audio;
+
+public enum VoiceState
+{
+    Playing,
+    Paused,
+    Finished,
+}

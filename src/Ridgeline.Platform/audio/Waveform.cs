@@ -1,0 +1,9 @@
+namespace Ridgeline.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}

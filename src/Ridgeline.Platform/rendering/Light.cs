@@ -1,0 +1,27 @@
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Rendering;
+
+/// <summary>A light; it lights the objects whose layer is in its culling mask while it is enabled.</summary>
+public sealed class Light : Component
+{
+    public LightType Type { get; set; } = LightType.Point;
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>Distance at which a point or spot light has faded to nothing.</summary>
+    public float Range { get; set; } = 10f;
+
+    /// <summary>Full opening angle of a spot light's cone, in degrees.</summary>
+    public float SpotAngle { get; set; } = 30f;
+
+    public int CullingMask { get; set; } = Layers.Everything;
+
+    public bool Lights(int layer) => Layers.Contains(CullingMask, layer);
+
+    protected override void OnEnable() => RenderWorld.Current.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.Remove(this);
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Ridgeline.Platform.Rendering;
+
+/// <summary>
+/// Triangles in the object's own space. Front faces are the ones for which
+/// <c>Vector3.Cross(b - a, c - a)</c> points outwards, the winding the game's left-handed world uses.
+/// A mesh does not change once made, so backends may cache what they build from it.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(triangles);
+        if (normals.Length != vertices.Length)
+        {
+            throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices but {normals.Length} normals.", nameof(normals));
+        }
+
+        if (triangles.Length % 3 != 0)
+        {
+            throw new ArgumentException($"Mesh '{name}' has {triangles.Length} triangle indices, not a multiple of 3.", nameof(triangles));
+        }
+
+        foreach (var index in triangles)
+        {
+            if (index < 0 || index >= vertices.Length)
+            {
+                throw new ArgumentException($"Mesh '{name}' has triangle index {index} outside its {vertices.Length} vertices.", nameof(triangles));
+            }
+        }
+
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Triangles = triangles;
+        BoundsMin = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(Vector3.Min);
+        BoundsMax = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(Vector3.Max);
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Vector3> Vertices { get; }
+
+    public IReadOnlyList<Vector3> Normals { get; }
+
+    public IReadOnlyList<int> Triangles { get; }
+
+    public int TriangleCount => Triangles.Count / 3;
+
+    public Vector3 BoundsMin { get; }
+
+    public Vector3 BoundsMax { get; }
+
+    public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
+
+    /// <summary>Radius of a sphere around <see cref="BoundsCenter"/> that holds every vertex.</summary>
+    public float BoundingRadius => (BoundsMax - BoundsMin).Length() * 0.5f;
+}

@@ -1,0 +1,54 @@
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Rendering;
+
+/// <summary>
+/// What there is to draw in the running game: the enabled renderers, lights, cameras and effects in the
+/// order they were enabled, the fog and ambient settings and the screen. Backends read it once a frame;
+/// each game host has its own, so nothing leaks from one test to the next.
+/// </summary>
+public sealed class RenderWorld : IEngineSystem
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Light> lights = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<ParticleEffect> particleEffects = [];
+
+    public static RenderWorld Current => World.Current.GetSystem<RenderWorld>();
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Enabled cameras on active objects, in enable order; see <see cref="CamerasInDrawOrder"/>.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<ParticleEffect> ParticleEffects => particleEffects;
+
+    public FogSettings Fog { get; } = new();
+
+    public Color AmbientLight { get; set; } = new(0.35f, 0.37f, 0.42f);
+
+    public ScreenState Screen { get; } = new();
+
+    public int EnvironmentUpdates { get; internal set; }
+
+    /// <summary>Cameras lowest depth first; equal depths keep enable order.</summary>
+    public IReadOnlyList<Camera> CamerasInDrawOrder() => [.. cameras.OrderBy(c => c.Depth)];
+
+    internal void Add(Renderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Light light) => lights.Add(light);
+
+    internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
+
+    internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
+}

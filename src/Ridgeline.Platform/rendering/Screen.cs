@@ -1,0 +1,27 @@
+namespace Ridgeline.Platform.Rendering;
+
+/// <summary>The running game's screen, in pixels; the origin of screen points is the bottom-left corner.</summary>
+public static class Screen
+{
+    public static int Width => RenderWorld.Current.Screen.Width;
+
+    public static int Height => RenderWorld.Current.Screen.Height;
+
+    public static bool FullScreen
+    {
+        get => RenderWorld.Current.Screen.FullScreen;
+        set => RenderWorld.Current.Screen.FullScreen = value;
+    }
+
+    public static int TargetFrameRate
+    {
+        get => RenderWorld.Current.Screen.TargetFrameRate;
+        set => RenderWorld.Current.Screen.TargetFrameRate = value;
+    }
+
+    public static int SleepTimeout
+    {
+        get => RenderWorld.Current.Screen.SleepTimeout;
+        set => RenderWorld.Current.Screen.SleepTimeout = value;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Ridgeline.Platform.Audio;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Hosting;
+
+namespace Ridgeline.Platform.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly GameHost host = new();
+    private readonly RecordingAudioOutput output = new();
+    private readonly AudioClip second = new("second", AudioSynth.Tone(440f, 1f));
+    private readonly AudioSource source;
+
+    public AudioSourceTests()
+    {
+        AudioSystem.Current.Output = output;
+        source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = second;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_clip_plays_pauses_resumes_and_ends_on_real_time()
+    {
+        source.Play();
+        Time.TimeScale = 0f;
+        host.Steps(30);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Time, 2);
+
+        source.Pause();
+        host.Steps(30);
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        Assert.Equal(0.5f, source.Time, 2);
+
+        source.UnPause();
+        host.Steps(31);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Equal(["start second", "stop second"], output.Events);
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_round_and_stop_ends_it()
+    {
+        source.Loop = true;
+        source.Play();
+        host.RunFor(2.5f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Time, 2);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(AudioSystem.Current.Voices);
+    }
+
+    [Fact]
+    public void Play_again_restarts_the_clip()
+    {
+        source.Play();
+        host.Steps(30);
+        source.Play();
+
+        Assert.Equal(0f, source.Time);
+        Assert.Single(AudioSystem.Current.Voices);
+        Assert.Equal(["start second", "stop second", "start second"], output.Events);
+    }
+
+    [Fact]
+    public void One_shots_play_over_the_clip_each_to_its_end_and_stop_with_the_source()
+    {
+        var click = new AudioClip("click", AudioSynth.Tone(1000f, 0.1f));
+        source.Play();
+        source.PlayOneShot(click);
+        source.PlayOneShot(click, 0.5f);
+        Assert.Equal(3, AudioSystem.Current.Voices.Count);
+        Assert.Equal(0.5f, AudioSystem.Current.Voices[2].Volume, 4);
+
+        host.Steps(8);
+        Assert.Single(AudioSystem.Current.Voices);
+
+        source.PlayOneShot(click);
+        source.Stop();
+        Assert.Empty(AudioSystem.Current.Voices);
+        source.PlayOneShot(null);
+        Assert.Empty(AudioSystem.Current.Voices);
+    }
+
+    [Fact]
+    public void Switching_the_object_off_stops_it_and_on_again_plays_on_awake()
+    {
+        source.Play();
+        source.SceneObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+
+        source.SceneObject.SetActive(true);
+        Assert.True(source.IsPlaying);
+
+        source.PlayOnAwake = false;
+        source.SceneObject.SetActive(false);
+        source.SceneObject.SetActive(true);
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Volume_is_limited_and_scaled_by_its_group_the_master_and_mute()
+    {
+        source.Volume = 2f;
+        Assert.Equal(1f, source.Volume);
+        source.Volume = 0.8f;
+        source.Group = AudioGroup.Music;
+        AudioMixer.SetVolume(AudioGroup.Music, 0.5f);
+        AudioListener.Volume = 0.5f;
+        source.Play();
+
+        host.Step();
+        Assert.Equal(0.2f, AudioSystem.Current.Voices[0].Volume, 4);
+
+        source.Mute = true;
+        host.Step();
+        Assert.Equal(0f, AudioSystem.Current.Voices[0].Volume);
+    }
+
+    [Fact]
+    public void A_clip_at_a_point_fades_with_distance_and_removes_its_object_when_done()
+    {
+        var listener = new SceneObject("Ears").AddComponent<AudioListener>();
+        listener.Transform.Position = Vector3.Zero;
+        var explosion = new AudioClip("explosion", AudioSynth.Noise(0.5f));
+
+        var near = AudioSource.PlayClipAtPoint(explosion, new Vector3(0.5f, 0f, 0f), 0.75f)!;
+        var far = AudioSource.PlayClipAtPoint(explosion, new Vector3(-10f, 0f, 0f), 0.75f)!;
+        host.Step();
+
+        Assert.Equal(0.75f, VoiceOf(near).Volume, 3);
+        Assert.Equal(0.075f, VoiceOf(far).Volume, 3);
+        Assert.True(VoiceOf(near).Pan > 0.9f);
+        Assert.True(VoiceOf(far).Pan < -0.9f);
+        Assert.Equal(AudioSource.OneShotObjectName, near.SceneObject.Name);
+
+        host.RunFor(0.6f);
+        Assert.True(near.SceneObject.IsDestroyed);
+        Assert.Empty(AudioSystem.Current.Voices);
+        Assert.Null(AudioSource.PlayClipAtPoint(null, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Without_a_device_everything_runs_silently()
+    {
+        AudioSystem.Current.Output = new SilentAudioOutput();
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(second);
+
+        host.RunFor(1.5f);
+
+        Assert.True(source.IsPlaying);
+        Assert.Single(AudioSystem.Current.Voices);
+    }
+
+    private static AudioVoice VoiceOf(AudioSource source) => AudioSystem.Current.Voices.Single(v => v.Source == source);
+}
