@@ -80,7 +80,7 @@ public sealed class WeaponInventory : Component
     public void UpdateTotalWeapons() => TotalWeapons = Weapons().Count(w => w.Owned && w.CountsTowardTotal);
 
     /// <summary>Selects the owned weapon at a position of the order.</summary>
-    public bool SelectWeapon(int index) => WeaponAt(index) is { } weapon && SelectWeapon(index, weapon.WeaponType, false, false, false);
+    public bool SelectWeapon(int index) => WeaponAt(index) is { Owned: true } weapon && SelectWeapon(index, weapon.WeaponType, false, false, false);
 
     /// <summary>
     /// Selects the weapon at <paramref name="weaponNumber"/>, or the first owned one of <paramref name="weaponType"/>
