@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Events;
@@ -16,6 +17,7 @@ namespace Ridgeline.Platform.Fps.Inventory;
 public sealed class WeaponInventory : Component
 {
     private bool subscribed;
+    private float nextQuickMelee;
 
     public List<SceneObject> WeaponOrder { get; } = [];
 
@@ -146,6 +148,20 @@ public sealed class WeaponInventory : Component
         return false;
     }
 
+    /// <summary>A swing of the first owned melee weapon without putting the weapon in the hand away.</summary>
+    public bool QuickMelee()
+    {
+        if (CurrentWeapon is { IsMelee: true } || Weapons().FirstOrDefault(w => w.Owned && w.IsMelee) is not { } blade
+            || Player is { IsDead: true } || Time.Elapsed < nextQuickMelee)
+        {
+            return false;
+        }
+
+        nextQuickMelee = Time.Elapsed + MathF.Max(blade.FireRate, blade.MeleeSwingDelay);
+        StartRoutine(C_QuickMelee(blade));
+        return true;
+    }
+
     /// <summary>
     /// Drops the weapon at a position into the level, or, when dropping would duplicate it, just takes it away.
     /// The hand moves on to another owned weapon. Returns the object left in the level, if any.
@@ -243,6 +259,11 @@ public sealed class WeaponInventory : Component
             ThrowGrenade();
         }
 
+        if (input.MeleePressed)
+        {
+            QuickMelee();
+        }
+
         if (input.NextWeaponPressed)
         {
             CycleWeapon(1);
@@ -253,6 +274,15 @@ public sealed class WeaponInventory : Component
         }
 
         Camera?.SetZoom(CurrentWeapon?.ZoomFieldOfView ?? 0f);
+    }
+
+    private IEnumerator C_QuickMelee(Weapon blade)
+    {
+        yield return new WaitForSeconds(blade.MeleeSwingDelay);
+        if (Player is not { IsDead: true })
+        {
+            blade.Strike(View, PlayerObject);
+        }
     }
 
     private void Hold(int index)

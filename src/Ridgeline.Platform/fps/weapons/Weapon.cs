@@ -281,7 +281,17 @@ public sealed class Weapon : Component
             dryFired = false;
         }
 
-        if (Kind == WeaponKind.Thrown || Time.Elapsed < raisedAt)
+        if (Kind == WeaponKind.Thrown)
+        {
+            if (input.FirePressed && Time.Elapsed >= raisedAt && !Throw(inventory.View, inventory.PlayerObject))
+            {
+                RigLink.Current?.GrenadesRequested();
+            }
+
+            return;
+        }
+
+        if (Time.Elapsed < raisedAt)
         {
             SetZone(false);
             return;
@@ -435,6 +445,19 @@ public sealed class Weapon : Component
         Fired.Invoke();
     }
 
+    /// <summary>The blow of a swing, at once: whatever is within reach in front of the view is hurt.</summary>
+    public bool Strike(Transform view, SceneObject? striker)
+    {
+        if (!PhysicsWorld.SphereCast(view.Position, 0.25f, view.Forward, out var hit, Range, RigLayers.ShotMask, QueryTriggers.Ignore)
+            || hit.Collider.GetComponentInParent<IDamageable>() is not { } target)
+        {
+            return false;
+        }
+
+        target.ApplyDamage(new DamageInfo(Damage, DamageKind.Melee, hit.Point, view.Forward, striker));
+        return true;
+    }
+
     private void FinishStrike(WeaponInventory inventory)
     {
         if (strikeAt is not { } due || Time.Elapsed < due)
@@ -443,12 +466,7 @@ public sealed class Weapon : Component
         }
 
         strikeAt = null;
-        var view = inventory.View;
-        if (PhysicsWorld.SphereCast(view.Position, 0.25f, view.Forward, out var hit, Range, RigLayers.ShotMask, QueryTriggers.Ignore))
-        {
-            hit.Collider.GetComponentInParent<IDamageable>()?.ApplyDamage(
-                new DamageInfo(Damage, DamageKind.Melee, hit.Point, view.Forward, inventory.PlayerObject));
-        }
+        Strike(inventory.View, inventory.PlayerObject);
     }
 
     private void FireZone(bool firing, WeaponInventory inventory)

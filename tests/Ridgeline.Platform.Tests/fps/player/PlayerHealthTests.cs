@@ -20,7 +20,7 @@ public sealed class PlayerHealthTests
         body.ApplyDamage(Hit(30f));
         Assert.Equal(70f, body.HitPoints);
         Assert.True(body.HurtFlash > 0f);
-        Assert.True(fixture.Player.CameraControl.Look is null || fixture.Player.CameraControl.Look.RecoilY > 0f);
+        Assert.True(fixture.Player.CameraControl.Look!.RecoilY > 0f, "pain jolts the view");
 
         body.ApplyDamage(Hit(80f));
         body.ApplyDamage(Hit(10f));

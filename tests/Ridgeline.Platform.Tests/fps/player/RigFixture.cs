@@ -69,7 +69,7 @@ public sealed class RigFixture : IDisposable
         Host.BuildScene("Rig Fixture", _ =>
         {
             Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
-            Player = PlayerRig.Build(Vector3.Zero);
+            Player = PlayerRig.Build(Vector3.Zero, camera => camera.AddComponent<FakeLook>());
             Player.Body.Invulnerable = false;
             arm?.Invoke(Player);
             extra?.Invoke();

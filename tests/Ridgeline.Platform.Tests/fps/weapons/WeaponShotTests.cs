@@ -232,4 +232,43 @@ public sealed class WeaponShotTests
         rifle.SceneObject.SetActive(true);
         Assert.False(rifle.LightOn);
     }
+
+    [Fact]
+    public void A_shot_kicks_the_view_up_and_the_kick_springs_back()
+    {
+        using var fixture = new RigFixture();
+        var pistol = fixture.BuildWith(inventory => WeaponPresets.Pistol(inventory, 2, 1));
+        var look = fixture.Player.CameraControl.Look!;
+
+        fixture.Input.Tap(ControlNames.Fire);
+        fixture.Host.Step();
+        Assert.InRange(look.RecoilY, pistol.RecoilUp * 0.7f, pistol.RecoilUp);
+
+        fixture.Host.RunFor(0.5f);
+        Assert.InRange(look.RecoilY, 0f, pistol.RecoilUp * 0.05f);
+    }
+
+    [Fact]
+    public void The_melee_control_swings_the_knife_without_putting_the_rifle_away()
+    {
+        using var fixture = new RigFixture();
+        DamageRecorder close = null!;
+        Weapon knife = null!;
+        var rifle = fixture.BuildWith(
+            inventory =>
+            {
+                knife = WeaponPresets.Knife(inventory, 1, 1);
+                knife.Owned = true;
+                return AccurateRifle(inventory);
+            },
+            () => close = RigFixture.Dummy("Close", new Vector3(0f, 1.6f, 1.4f)));
+
+        fixture.Input.Tap(ControlNames.Melee);
+        fixture.Host.RunFor(0.3f);
+
+        Assert.Single(close.Hits);
+        Assert.Equal(knife.Damage, close.Hits[0].Amount);
+        Assert.Same(rifle, fixture.Player.Inventory.CurrentWeapon);
+        Assert.Equal(0, fixture.Rig.ShotsFired);
+    }
 }
