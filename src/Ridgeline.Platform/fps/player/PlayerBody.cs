@@ -84,8 +84,8 @@ public sealed class PlayerBody : Component, IPlayerTarget
     /// <summary>Hit points per second.</summary>
     public float HealthRegenRate { get; set; } = 25f;
 
-    /// <summary>Hits do nothing while set. Bodies start protected; the rig lifts it after placing the player.</summary>
-    public bool Invulnerable { get; set; } = true;
+    /// <summary>Hits do nothing while set; the rig sets it for a short protection after placing the player.</summary>
+    public bool Invulnerable { get; set; }
 
     public bool IsDead { get; private set; }
 

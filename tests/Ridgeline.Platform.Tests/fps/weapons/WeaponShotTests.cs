@@ -271,4 +271,22 @@ public sealed class WeaponShotTests
         Assert.Same(rifle, fixture.Player.Inventory.CurrentWeapon);
         Assert.Equal(0, fixture.Rig.ShotsFired);
     }
+
+    [Fact]
+    public void Holding_zoom_narrows_the_view_to_the_weapons_zoom_and_letting_go_widens_it_again()
+    {
+        using var fixture = new RigFixture();
+        var sniper = fixture.BuildWith(inventory => WeaponPresets.Sniper(inventory, 5, 1));
+        var camera = fixture.Player.Camera;
+        var normal = fixture.Player.CameraControl.FieldOfView;
+
+        fixture.Input.Hold(ControlNames.Zoom);
+        fixture.Host.RunFor(0.6f);
+        Assert.True(fixture.Player.Body.IsZooming);
+        Assert.Equal(sniper.ZoomFieldOfView, camera.FieldOfView, 0.5f);
+
+        fixture.Input.Release(ControlNames.Zoom);
+        fixture.Host.RunFor(0.6f);
+        Assert.Equal(normal, camera.FieldOfView, 0.5f);
+    }
 }
