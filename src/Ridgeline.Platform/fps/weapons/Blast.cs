@@ -55,9 +55,20 @@ public static class Blast
     /// <summary>Share of the full damage at a distance: all of it at the centre, none at the edge.</summary>
     public static float Falloff(float distance, float radius) => radius <= 0f ? 0f : Math.Clamp(1f - (distance / radius), 0f, 1f);
 
-    /// <summary>A whole enemy takes the hit once, not each of its hit locations.</summary>
-    private static IDamageable? Receiver(Collider collider) =>
-        collider.GetComponentInParent<IHostile>() ?? collider.GetComponentInParent<IDamageable>();
+    /// <summary>A whole enemy takes the hit once, not each of its hit locations: the outermost hostile above the collider.</summary>
+    private static IDamageable? Receiver(Collider collider)
+    {
+        IHostile? outermost = null;
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<IHostile>() is { } hostile)
+            {
+                outermost = hostile;
+            }
+        }
+
+        return outermost ?? collider.GetComponentInParent<IDamageable>();
+    }
 
     private static bool InSight(Vector3 center, Collider collider, IDamageable target, int layerMask)
     {
