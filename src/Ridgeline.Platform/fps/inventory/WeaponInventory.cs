@@ -241,13 +241,11 @@ public sealed class WeaponInventory : Component
         UpdateTotalWeapons();
     }
 
+    protected override void Start() => ListenForDeath();
+
     protected override void Update()
     {
-        if (!subscribed && Player is { } player)
-        {
-            subscribed = true;
-            player.Died.AddListener(DropWeaponAtDeath);
-        }
+        ListenForDeath();
 
         if (Input is not { } input || Player is { IsDead: true } || Time.DeltaTime <= 0f)
         {
@@ -274,6 +272,16 @@ public sealed class WeaponInventory : Component
         }
 
         Camera?.SetZoom(CurrentWeapon?.ZoomFieldOfView ?? 0f);
+    }
+
+    /// <summary>The player object may be given after creation, so this is tried until it is there.</summary>
+    private void ListenForDeath()
+    {
+        if (!subscribed && Player is { } player)
+        {
+            subscribed = true;
+            player.Died.AddListener(DropWeaponAtDeath);
+        }
     }
 
     private IEnumerator C_QuickMelee(Weapon blade)
