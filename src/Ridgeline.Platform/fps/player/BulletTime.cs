@@ -1,0 +1,41 @@
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Fps.Player;
+
+/// <summary>
+/// Slows game time while the rig's weapon wheel is open or its auto-fire hint is up, by at most three times the
+/// frame time per frame, and gives normal time back once neither holds. Time it did not slow (a pause) it leaves alone.
+/// </summary>
+public sealed class BulletTime : Component
+{
+    private bool slowing;
+
+    /// <summary>The time scale while the auto-fire hint is up.</summary>
+    public float BulletTimeSpeed { get; set; } = 0.35f;
+
+    protected override void Update()
+    {
+        var rig = RigLink.Current;
+        float? target = rig switch
+        {
+            { ChangingWeapon: true } => rig.TimeScaleAtWeaponChanging,
+            { DisplayAutofirePopup: true } => BulletTimeSpeed,
+            _ => null,
+        };
+
+        if (target is { } scale)
+        {
+            slowing = true;
+            var step = 3f * Time.UnscaledDeltaTime;
+            Time.TimeScale = MoveTowards(Time.TimeScale, scale, step);
+        }
+        else if (slowing)
+        {
+            slowing = false;
+            Time.TimeScale = 1f;
+        }
+    }
+
+    private static float MoveTowards(float current, float target, float maxStep) =>
+        MathF.Abs(target - current) <= maxStep ? target : current + (MathF.Sign(target - current) * maxStep);
+}
