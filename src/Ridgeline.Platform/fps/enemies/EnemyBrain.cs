@@ -423,5 +423,19 @@ public sealed class EnemyBrain : Component
         State = EnemyState.Dead;
         MoveSpeed = 0f;
         corners.Clear();
+
+        // The body stays where it fell; nothing bumps into it or shoots it any more.
+        if (mover is not null)
+        {
+            mover.Enabled = false;
+        }
+
+        foreach (var location in GetComponentsInChildren<EnemyHitLocation>(true))
+        {
+            if (location.GetComponent<Collider>() is { } collider)
+            {
+                collider.Enabled = false;
+            }
+        }
     }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps;
+using Ridgeline.Platform.Fps.Enemies;
+
+namespace Ridgeline.Platform.Tests.Fps.Enemies;
+
+public sealed class EnemyHealthTests : FpsFixture
+{
+    private EnemyBrain enemy = null!;
+
+    private EnemyHealth Health => enemy.GetComponent<EnemyHealth>()!;
+
+    private EnemyHitLocation Location(string part) =>
+        enemy.GetComponentsInChildren<EnemyHitLocation>().Single(l => l.Name == part);
+
+    private static DamageInfo Hit(float amount, DamageKind kind = DamageKind.Bullet, SceneObject? source = null) =>
+        new(amount, kind, Vector3.Zero, Vector3.UnitZ, source);
+
+    [Fact]
+    public void A_kill_is_counted_once_and_every_hit_of_the_living_enemy_asks_for_a_vibration()
+    {
+        BuildEnemy();
+        var deaths = 0;
+        Health.Died.AddListener(() => deaths++);
+
+        Location("Torso").ApplyDamage(Hit(60f));
+        Location("Torso").ApplyDamage(Hit(60f));
+        Location("Torso").ApplyDamage(Hit(60f));
+        Health.ApplyDamage(Hit(10f, DamageKind.Explosion));
+
+        Assert.Equal(1, Rig.Kills);
+        Assert.Equal(1, deaths);
+        Assert.Equal(2, Rig.EnemyDamages);
+        Assert.False(Health.IsAlive);
+        Assert.False(Location("Head").IsAlive);
+    }
+
+    [Fact]
+    public void A_bullet_in_the_head_counts_a_head_shot_and_hurts_by_the_head_multiplier()
+    {
+        BuildEnemy();
+
+        Location("Head").ApplyDamage(Hit(10f));
+
+        Assert.Equal(1, Rig.HeadShots);
+        Assert.Equal(70f, Health.HitPoints, 0.001f);
+
+        Location("Head").ApplyDamage(Hit(10f, DamageKind.Explosion, new SceneObject("Barrel")));
+        Location("Torso").ApplyDamage(Hit(10f, DamageKind.Zone));
+
+        Assert.Equal(1, Rig.HeadShots);
+        Assert.Equal(50f, Health.HitPoints, 0.001f);
+    }
+
+    [Fact]
+    public void One_blast_reaches_an_enemy_once_through_all_its_parts()
+    {
+        BuildEnemy();
+        var barrel = new SceneObject("Barrel");
+
+        foreach (var part in enemy.GetComponentsInChildren<EnemyHitLocation>())
+        {
+            part.ApplyDamage(Hit(40f, DamageKind.Explosion, barrel));
+        }
+
+        Assert.Equal(60f, Health.HitPoints, 0.001f);
+        Host.Step();
+        Location("Torso").ApplyDamage(Hit(40f, DamageKind.Explosion, barrel));
+        Assert.Equal(20f, Health.HitPoints, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 150f)]
+    [InlineData(0.8f, 80f)]
+    public void Hit_points_can_be_multiplied_and_the_health_fraction_follows(float multiplier, float expected)
+    {
+        BuildEnemy();
+
+        Health.MultiplyHitPoints(multiplier);
+        Assert.Equal(expected, Health.HitPoints, 0.001f);
+        Assert.Equal(1f, Health.HealthFraction, 0.001f);
+
+        Health.ApplyDamage(Hit(expected / 2f));
+        Assert.Equal(0.5f, Health.HealthFraction, 0.001f);
+    }
+
+    [Fact]
+    public void A_dead_enemy_falls_over_and_stays_down()
+    {
+        BuildEnemy();
+        Health.ApplyDamage(Hit(500f));
+        Host.RunFor(2f);
+
+        var model = enemy.GetComponentInChildren<EnemyModel>()!;
+        Assert.Equal(1f, model.FallProgress);
+        Assert.Equal(EnemyState.Dead, enemy.State);
+        var position = enemy.Transform.Position;
+        Host.RunFor(2f);
+        Assert.Equal(position, enemy.Transform.Position);
+        Assert.False(enemy.GetComponent<Platform.Physics.CharacterMover>()!.Enabled);
+        AssertNoErrors();
+    }
+
+    private void BuildEnemy() => Build(_ =>
+    {
+        Arena();
+        enemy = EnemyBuilder.Create(EnemyKind.Soldier, Vector3.Zero);
+    });
+}
