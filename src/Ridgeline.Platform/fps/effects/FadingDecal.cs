@@ -41,6 +41,9 @@ public sealed class FadingDecal : Component, IPooled
         SetOpacity(1f);
     }
 
+    /// <summary>Takes the mark off what it sits on and puts it back to rest in its pool at once.</summary>
+    public void ReturnToPool() => PoolMembership.Release(SceneObject);
+
     protected override void Awake()
     {
         surface = GetComponent<MeshRenderer>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Events;
 using Ridgeline.Platform.Physics;
 
 namespace Ridgeline.Platform.Fps.Enemies;
@@ -99,8 +100,11 @@ public sealed class EnemyBrain : Component
     /// <summary>Horizontal speed of this frame's walk, for the walking animation.</summary>
     public float MoveSpeed { get; private set; }
 
-    /// <summary>Raised on every shot, hit or miss, for muzzle flashes.</summary>
-    public event Action<bool>? Fired;
+    /// <summary>Raised on every shot with whether it hit, for muzzle flashes and sounds.</summary>
+    public SceneEvent<bool> Fired { get; } = new();
+
+    /// <summary>The enemy's hit points, for the boss bar.</summary>
+    public EnemyHealth? Health => health ??= GetComponent<EnemyHealth>();
 
     /// <summary>Makes the enemy come looking at <paramref name="position"/>, as a noise or a hit does.</summary>
     public void Alert(Vector3 position)
@@ -310,7 +314,7 @@ public sealed class EnemyBrain : Component
             voice.PlayOneShot(FireSound);
         }
 
-        Fired?.Invoke(hit);
+        Fired.Invoke(hit);
         if (!hit)
         {
             return;

@@ -21,12 +21,26 @@ public static class EnemyBuilder
     /// <summary>Creates an enemy standing at <paramref name="feet"/>, facing along <paramref name="yaw"/> degrees.</summary>
     public static EnemyBrain Create(EnemyKind kind, Vector3 feet, float yaw = 0f, Transform? parent = null)
     {
-        var look = Look.Of(kind);
         var root = parent is null ? new SceneObject(kind.ToString()) : SceneObject.CreateChild(parent, kind.ToString());
-        root.Tag = "Enemy";
-        root.Layer = Layers.IgnoreRaycast;
+        var brain = Assemble(root, kind);
         root.Transform.Position = feet;
         root.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        return brain;
+    }
+
+    /// <summary>The same enemy as a template outside every scene, for levels and pools to instantiate.</summary>
+    public static SceneObject CreateTemplate(EnemyKind kind)
+    {
+        var root = SceneObject.CreateTemplate(kind.ToString());
+        Assemble(root, kind);
+        return root;
+    }
+
+    private static EnemyBrain Assemble(SceneObject root, EnemyKind kind)
+    {
+        var look = Look.Of(kind);
+        root.Tag = "Enemy";
+        root.Layer = Layers.IgnoreRaycast;
 
         var mover = root.AddComponent<CharacterMover>();
         mover.Radius = 0.4f * look.Scale;

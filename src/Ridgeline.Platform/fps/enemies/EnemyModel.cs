@@ -36,23 +36,11 @@ public sealed class EnemyModel : Component
     {
         brain = GetComponentInParent<EnemyBrain>(true);
         health = GetComponentInParent<EnemyHealth>(true);
-        if (brain is not null)
-        {
-            brain.Fired += OnFired;
-        }
-
+        brain?.Fired.AddListener(OnFired);
         health?.Died.AddListener(OnDied);
         if (MuzzleFlash is not null)
         {
             MuzzleFlash.Enabled = false;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (brain is not null)
-        {
-            brain.Fired -= OnFired;
         }
     }
 

@@ -143,4 +143,62 @@ public sealed class EnemyBrainTests : FpsFixture
         Assert.Equal(EnemyState.Patrol, enemy.State);
         Assert.True(Host.RunUntil(() => Vector3.Distance(enemy.Transform.Position, new Vector3(4f, 0f, 4f)) < 0.5f, 15f));
     }
+
+    [Fact]
+    public void The_hit_chance_falls_with_distance()
+    {
+        var near = HitRate(3f);
+        var far = HitRate(19f);
+
+        Assert.InRange(near, 0.75f, 1f);
+        Assert.InRange(far, 0f, 0.25f);
+    }
+
+    [Fact]
+    public void An_enemy_made_from_a_template_hunts_like_a_built_one()
+    {
+        EnemyBrain enemy = null!;
+        FakePlayer player = null!;
+        var template = EnemyBuilder.CreateTemplate(EnemyKind.Heavy);
+        Build(_ =>
+        {
+            Arena();
+            enemy = Platform.Core.SceneObject.Instantiate(template, new Vector3(0f, 0f, -6f), Quaternion.Identity).GetComponent<EnemyBrain>()!;
+            player = FakePlayer.Create(new Vector3(0f, 0f, 6f));
+        });
+
+        Host.RunFor(3f);
+
+        Assert.Equal(EnemyState.Attack, enemy.State);
+        Assert.True(enemy.ShotsFired > 0);
+        Assert.Equal("Heavy", enemy.DisplayName);
+        var head = enemy.GetComponentsInChildren<EnemyHitLocation>().Single(l => l.IsHead);
+        head.ApplyDamage(new DamageInfo(10f, DamageKind.Bullet, Vector3.Zero, Vector3.UnitZ, player.SceneObject));
+        Assert.Equal(1, Rig.HeadShots);
+        Assert.Equal(230f / 250f, enemy.Health!.HealthFraction, 0.001f);
+        AssertNoErrors();
+    }
+
+    private float HitRate(float distance)
+    {
+        EnemyBrain enemy = null!;
+        FakePlayer player = null!;
+        Build(_ =>
+        {
+            Arena();
+            enemy = EnemyBuilder.Create(EnemyKind.Soldier, new Vector3(0f, 0f, -10f));
+            enemy.AttackRange = 20f;
+            enemy.KeepDistance = 100f;
+            enemy.NearHitChance = 1f;
+            enemy.FarHitChance = 0f;
+            enemy.FireInterval = 0.1f;
+            player = FakePlayer.Create(new Vector3(0f, 0f, distance - 10f));
+        }, $"Range {distance}");
+
+        Host.RunFor(1f);
+        var shots = enemy.ShotsFired;
+        var hits = player.Hits;
+        Host.RunFor(20f);
+        return (player.Hits - hits) / (float)(enemy.ShotsFired - shots);
+    }
 }
