@@ -31,7 +31,12 @@ public class EnemyArenaBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        var brains = SceneObject.FindObjectsOfType<EnemyBrain>();
+        Console.WriteLine($"// Arena after {host.FrameCount} frames: " + string.Join(", ", brains.GroupBy(b => b.State).Select(g => $"{g.Count()} {g.Key}")));
+        host.Dispose();
+    }
 
     [Benchmark]
     public void Frame() => host.Step();

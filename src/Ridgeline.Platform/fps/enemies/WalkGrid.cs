@@ -57,6 +57,28 @@ public sealed class WalkGrid : Component
         search = new GridPathSearch(Columns, Rows, walkable);
     }
 
+    /// <summary>Samples again only the cells within <paramref name="radius"/> of a point, after a door opened or a wall fell.</summary>
+    public void BakeArea(Vector3 centre, float radius)
+    {
+        if (!IsBaked)
+        {
+            Bake();
+            return;
+        }
+
+        var fromColumn = Math.Max(0, (int)MathF.Floor((centre.X - radius - Minimum.X) / CellSize));
+        var toColumn = Math.Min(Columns - 1, (int)MathF.Floor((centre.X + radius - Minimum.X) / CellSize));
+        var fromRow = Math.Max(0, (int)MathF.Floor((centre.Z - radius - Minimum.Z) / CellSize));
+        var toRow = Math.Min(Rows - 1, (int)MathF.Floor((centre.Z + radius - Minimum.Z) / CellSize));
+        for (var row = fromRow; row <= toRow; row++)
+        {
+            for (var column = fromColumn; column <= toColumn; column++)
+            {
+                walkable[(row * Columns) + column] = IsClear(CellCentre(column, row));
+            }
+        }
+    }
+
     public bool IsWalkable(Vector3 position) => TryCell(position, out var cell) && walkable[cell];
 
     /// <summary>

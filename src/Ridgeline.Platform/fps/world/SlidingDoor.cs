@@ -72,6 +72,7 @@ public abstract class SlidingDoor : Component
     protected override void Update()
     {
         var wasOpen = IsOpen;
+        var wasClosed = openAmount <= 0f;
         var step = Distance > 0f ? Speed * Time.DeltaTime / Distance : 1f;
         var target = IsOpening ? 1f : 0f;
         if (openAmount != target)
@@ -83,13 +84,25 @@ public abstract class SlidingDoor : Component
         if (IsOpen && !wasOpen)
         {
             openSince = Time.Elapsed;
+            RefreshWalkGrid();
             Opened.Invoke();
+        }
+        else if (openAmount <= 0f && !wasClosed)
+        {
+            RefreshWalkGrid();
         }
 
         if (IsOpen && AutoCloseDelay > 0f && Time.Elapsed - openSince >= AutoCloseDelay)
         {
             Close();
         }
+    }
+
+    /// <summary>Enemies path through the doorway once it is open, and around it again once it is shut.</summary>
+    private void RefreshWalkGrid()
+    {
+        var doorway = Transform.Parent is null ? closedPosition : Transform.Parent.TransformPoint(closedPosition);
+        Enemies.WalkGrid.Current?.BakeArea(doorway, MathF.Abs(Distance) + 1f);
     }
 
     private void Place()

@@ -39,6 +39,35 @@ public sealed class EnemyBrainTests : FpsFixture
     }
 
     [Fact]
+    public void An_enemy_waits_at_a_shut_door_and_walks_through_once_it_opens()
+    {
+        EnemyBrain enemy = null!;
+        FakePlayer player = null!;
+        Platform.Fps.World.SlidingDoor door = null!;
+        Build(_ =>
+        {
+            Arena();
+            Box("Wall West", new Vector3(-11.2f, 1.5f, 0f), new Vector3(17.6f, 3f, 1f));
+            Box("Wall East", new Vector3(11.2f, 1.5f, 0f), new Vector3(17.6f, 3f, 1f));
+            var leaf = Box("Door", new Vector3(0f, 1.5f, 0f), new Vector3(2.8f, 3f, 0.6f));
+            door = leaf.SceneObject.AddComponent<Platform.Fps.World.HorizontalSlidingDoor>();
+            door.Distance = 3f;
+            enemy = EnemyBuilder.Create(EnemyKind.Soldier, new Vector3(0f, 0f, -5f));
+            enemy.AttackRange = 3f;
+            player = FakePlayer.Create(new Vector3(0f, 0f, 5f));
+        });
+
+        Host.Step();
+        GunfireNoise.Emit(player.Eyes.Position, 30f);
+        Host.RunFor(3f);
+        Assert.True(enemy.Transform.Position.Z < -0.5f, $"got to {enemy.Transform.Position} through a shut door");
+
+        door.Open();
+        Assert.True(Host.RunUntil(() => enemy.Transform.Position.Z > 2f, 8f), $"stopped at {enemy.Transform.Position} in state {enemy.State}");
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void An_enemy_stops_attacking_once_the_player_is_dead()
     {
         EnemyBrain enemy = null!;
