@@ -71,6 +71,40 @@ public sealed class EnemyHealthTests : FpsFixture
     }
 
     [Theory]
+    [InlineData(1.62f, "Head")]
+    [InlineData(1.15f, "Torso")]
+    [InlineData(0.4f, "Right Leg Part")]
+    public void A_shot_meets_the_body_part_it_aims_at_and_not_the_walking_capsule(float height, string part)
+    {
+        BuildEnemy();
+
+        var origin = new Vector3(0.05f, height, -6f);
+        Assert.True(Platform.Physics.PhysicsWorld.Raycast(origin, Vector3.UnitZ, out var hit, 20f));
+
+        Assert.Equal(part, hit.Collider.Name);
+        Assert.True(hit.Collider.SceneObject.GetComponentInParent<IHostile>()!.IsAlive);
+    }
+
+    [Fact]
+    public void A_trigger_volume_finds_the_hit_locations_of_an_enemy_standing_in_it()
+    {
+        ZoneRecorder zone = null!;
+        Build(_ =>
+        {
+            Arena();
+            var volume = Box("Fire", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+            volume.IsTrigger = true;
+            zone = volume.SceneObject.AddComponent<ZoneRecorder>();
+            enemy = EnemyBuilder.Create(EnemyKind.Soldier, Vector3.Zero);
+        });
+
+        Host.RunFor(0.2f);
+
+        Assert.Contains(zone.Entered, l => l.Name == "Torso");
+        Assert.All(zone.Entered, l => Assert.Same(Health, l.Health));
+    }
+
+    [Theory]
     [InlineData(1.5f, 150f)]
     [InlineData(0.8f, 80f)]
     public void Hit_points_can_be_multiplied_and_the_health_fraction_follows(float multiplier, float expected)
