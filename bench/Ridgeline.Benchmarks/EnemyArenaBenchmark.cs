@@ -10,7 +10,8 @@ namespace Ridgeline.Benchmarks;
 
 /// <summary>
 /// One headless 60 Hz frame of a walled 40 x 40 arena with 40 enemies hunting a player who keeps
-/// running a loop around the inner walls, so the enemies keep seeing, losing, re-pathing and shooting.
+/// running a loop around the inner walls and firing now and then, so the enemies keep seeing, losing,
+/// hearing, re-pathing and shooting.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyArenaBenchmark
@@ -34,7 +35,9 @@ public class EnemyArenaBenchmark
     public void Cleanup()
     {
         var brains = SceneObject.FindObjectsOfType<EnemyBrain>();
-        Console.WriteLine($"// Arena after {host.FrameCount} frames: " + string.Join(", ", brains.GroupBy(b => b.State).Select(g => $"{g.Count()} {g.Key}")));
+        var player = PlayerTarget.Current!.Body.Transform.Position;
+        Console.WriteLine($"// Arena after {host.FrameCount} frames: " + string.Join(", ", brains.GroupBy(b => b.State).Select(g => $"{g.Count()} {g.Key}"))
+            + $"; {brains.Count(b => b.MoveSpeed > 0.1f)} moving, {brains.Average(b => Vector3.Distance(b.Transform.Position, player)):0.0} m from the player on average");
         host.Dispose();
     }
 
@@ -92,6 +95,7 @@ public class EnemyArenaBenchmark
     {
         private CharacterMover mover = null!;
         private float angle;
+        private float nextShot;
 
         public Transform EyePoint { get; set; } = null!;
 
@@ -113,7 +117,13 @@ public class EnemyArenaBenchmark
 
         protected override void Update()
         {
-            angle += Time.DeltaTime * 0.3f;
+            angle += Time.DeltaTime * 0.2f;
+            if (Time.Elapsed >= nextShot)
+            {
+                nextShot = Time.Elapsed + 1f;
+                GunfireNoise.Emit(EyePoint.Position, 60f);
+            }
+
             var goal = new Vector3(MathF.Cos(angle) * 15f, 0f, MathF.Sin(angle) * 15f);
             var step = (goal - Transform.Position) with { Y = 0f };
             mover.Move(step + new Vector3(0f, -0.02f, 0f));

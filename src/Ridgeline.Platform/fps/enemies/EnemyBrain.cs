@@ -350,13 +350,20 @@ public sealed class EnemyBrain : Component
             return Towards(goal, speed);
         }
 
-        var goalMoved = float.IsNaN(pathGoal.X) || Vector3.DistanceSquared(goal, pathGoal) > 1f;
-        if (goalMoved || Time.Elapsed >= nextRepathTime)
+        // Paths are costly: plan again when the goal jumped, or now and then while it drifts or none was found.
+        var drift = float.IsNaN(pathGoal.X) ? float.PositiveInfinity : Vector3.DistanceSquared(goal, pathGoal);
+        var due = Time.Elapsed >= nextRepathTime;
+        if (drift > 16f || (due && (drift > 0.25f || corners.Count == 0)))
         {
             pathGoal = goal;
             nextRepathTime = Time.Elapsed + RepathInterval;
             cornerIndex = 0;
-            if (!grid.FindPath(Transform.Position, goal, corners))
+            corners.Clear();
+            if (grid.HasStraightWay(Transform.Position, goal))
+            {
+                corners.Add(goal);
+            }
+            else if (!grid.FindPath(Transform.Position, goal, corners))
             {
                 corners.Clear();
             }
