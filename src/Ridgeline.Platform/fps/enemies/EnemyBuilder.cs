@@ -1,0 +1,166 @@
+using System.Numerics;
+using Ridgeline.Platform.Audio;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Physics;
+using Ridgeline.Platform.Rendering;
+using Layers = Ridgeline.Platform.Physics.Layers;
+
+namespace Ridgeline.Platform.Fps.Enemies;
+
+/// <summary>
+/// Assembles a ready enemy from primitives: a root on the ignore-raycast layer with the character
+/// mover, health, brain, a kinematic body and a voice; under it the model, and hit-location
+/// colliders on the enemies layer (torso, head, legs) so shots meet the body parts, not the capsule.
+/// </summary>
+public static class EnemyBuilder
+{
+    private static readonly Material skin = new("Enemy skin", new Color(0.85f, 0.65f, 0.5f));
+    private static readonly Material gun = new("Enemy gun", new Color(0.12f, 0.12f, 0.13f));
+    private static readonly Material boots = new("Enemy boots", new Color(0.15f, 0.12f, 0.1f));
+
+    /// <summary>Creates an enemy standing at <paramref name="feet"/>, facing along <paramref name="yaw"/> degrees.</summary>
+    public static EnemyBrain Create(EnemyKind kind, Vector3 feet, float yaw = 0f, Transform? parent = null)
+    {
+        var root = parent is null ? new SceneObject(kind.ToString()) : SceneObject.CreateChild(parent, kind.ToString());
+        var brain = Assemble(root, kind);
+        root.Transform.Position = feet;
+        root.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        return brain;
+    }
+
+    /// <summary>The same enemy as a template outside every scene, for levels and pools to instantiate.</summary>
+    public static SceneObject CreateTemplate(EnemyKind kind)
+    {
+        var root = SceneObject.CreateTemplate(kind.ToString());
+        Assemble(root, kind);
+        return root;
+    }
+
+    private static EnemyBrain Assemble(SceneObject root, EnemyKind kind)
+    {
+        var look = Look.Of(kind);
+        root.Tag = "Enemy";
+        root.Layer = Layers.IgnoreRaycast;
+
+        var mover = root.AddComponent<CharacterMover>();
+        mover.Radius = 0.4f * look.Scale;
+        mover.Height = 1.8f * look.Scale;
+        mover.Center = new Vector3(0f, 0.9f * look.Scale, 0f);
+        mover.CollisionMask = ~Layers.Mask(Layers.Enemies);
+
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+
+        var health = root.AddComponent<EnemyHealth>();
+        health.HitPoints = look.HitPoints;
+        var voice = root.AddComponent<AudioSource>();
+        voice.PlayOnAwake = false;
+        voice.SpatialBlend = 1f;
+
+        var brain = root.AddComponent<EnemyBrain>();
+        brain.DisplayName = look.Name;
+        brain.IsBoss = kind == EnemyKind.Boss;
+        brain.PortraitName = brain.IsBoss ? "Boss Portrait" : string.Empty;
+        brain.EyeHeight = 1.6f * look.Scale;
+        brain.ShotDamage = look.ShotDamage;
+        brain.FireInterval = look.FireInterval;
+        brain.RunSpeed = look.RunSpeed;
+
+        BuildModel(root.Transform, look);
+        return brain;
+    }
+
+    private static void BuildModel(Transform root, Look look)
+    {
+        var s = look.Scale;
+        var model = SceneObject.CreateChild(root, "Model");
+        model.Layer = Layers.IgnoreRaycast;
+        var parts = model.AddComponent<EnemyModel>();
+
+        var bodyPivot = SceneObject.CreateChild(model.Transform, "Body");
+        parts.Body = bodyPivot.Transform;
+        parts.LeftLeg = Leg(model.Transform, "Left Leg", -0.14f * s, look);
+        parts.RightLeg = Leg(model.Transform, "Right Leg", 0.14f * s, look);
+
+        var torso = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Torso", look.Cloth, new Vector3(0f, 1.15f * s, 0f), new Vector3(0.55f, 0.65f, 0.32f) * s);
+        HitBox(torso, new Vector3(1f, 1f, 1f), 1f, false);
+        var vest = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Vest", look.Trim, new Vector3(0f, 1.2f * s, 0.02f * s), new Vector3(0.58f, 0.4f, 0.34f) * s);
+        vest.Layer = Layers.IgnoreRaycast;
+
+        var head = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Sphere, "Head", skin, new Vector3(0f, 1.62f * s, 0f), new Vector3(0.3f) * s);
+        head.Layer = Layers.Enemies;
+        head.AddComponent<SphereCollider>().Radius = 0.5f;
+        var headLocation = head.AddComponent<EnemyHitLocation>();
+        headLocation.IsHead = true;
+        headLocation.Multiplier = look.HeadMultiplier;
+        var helmet = Primitives.CreatePart(head.Transform, PrimitiveType.Sphere, "Helmet", look.Trim, new Vector3(0f, 0.2f, -0.02f), new Vector3(1.08f, 0.7f, 1.1f));
+        helmet.Layer = Layers.IgnoreRaycast;
+        if (look.GlowingEyes)
+        {
+            var eyes = Primitives.CreatePart(head.Transform, PrimitiveType.Cube, "Eyes", look.Eyes, new Vector3(0f, 0.05f, 0.45f), new Vector3(0.7f, 0.12f, 0.1f));
+            eyes.Layer = Layers.IgnoreRaycast;
+        }
+
+        var armPivot = SceneObject.CreateChild(bodyPivot.Transform, "Gun Arm");
+        armPivot.Transform.LocalPosition = new Vector3(0.32f * s, 1.4f * s, 0f);
+        parts.GunArm = armPivot.Transform;
+        Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Arm", look.Cloth, new Vector3(0f, -0.28f * s, 0f), new Vector3(0.14f, 0.56f, 0.14f) * s));
+        Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Gun", gun, new Vector3(0f, -0.55f * s, 0.22f * s), new Vector3(0.08f, 0.12f, 0.6f * look.GunLength) * s));
+        var muzzle = SceneObject.CreateChild(armPivot.Transform, "Muzzle");
+        muzzle.Transform.LocalPosition = new Vector3(0f, -0.55f * s, (0.22f + (0.3f * look.GunLength)) * s);
+        var flash = muzzle.AddComponent<Light>();
+        flash.Color = new Color(1f, 0.8f, 0.4f);
+        flash.Intensity = 2f;
+        flash.Range = 4f;
+        parts.MuzzleFlash = flash;
+        Decor(Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Other Arm", look.Cloth, new Vector3(-0.32f * s, 1.12f * s, 0f), new Vector3(0.14f, 0.56f, 0.14f) * s));
+    }
+
+    private static Transform Leg(Transform model, string name, float x, Look look)
+    {
+        var s = look.Scale;
+        var pivot = SceneObject.CreateChild(model, name);
+        pivot.Transform.LocalPosition = new Vector3(x, 0.82f * s, 0f);
+        var leg = Primitives.CreatePart(pivot.Transform, PrimitiveType.Cube, name + " Part", look.Trousers, new Vector3(0f, -0.4f * s, 0f), new Vector3(0.2f, 0.8f, 0.22f) * s);
+        HitBox(leg, Vector3.One, 0.75f, false);
+        Decor(Primitives.CreatePart(pivot.Transform, PrimitiveType.Cube, name + " Boot", boots, new Vector3(0f, -0.76f * s, 0.05f * s), new Vector3(0.22f, 0.12f, 0.3f) * s));
+        return pivot.Transform;
+    }
+
+    private static void HitBox(SceneObject part, Vector3 size, float multiplier, bool head)
+    {
+        part.Layer = Layers.Enemies;
+        part.AddComponent<BoxCollider>().Size = size;
+        var location = part.AddComponent<EnemyHitLocation>();
+        location.Multiplier = multiplier;
+        location.IsHead = head;
+    }
+
+    private static void Decor(SceneObject part) => part.Layer = Layers.IgnoreRaycast;
+
+    private sealed record Look(string Name, float Scale, float HitPoints, float HeadMultiplier, float ShotDamage, float FireInterval, float RunSpeed,
+        float GunLength, Material Cloth, Material Trim, Material Trousers, Material Eyes, bool GlowingEyes)
+    {
+        private static readonly Material glow = new("Enemy eyes", new Color(1f, 0.2f, 0.1f)) { EmissionEnabled = true, EmissionColor = new Color(1f, 0.15f, 0.05f), EmissionIntensity = 3f };
+
+        private static readonly Look soldierLook = new("Soldier", 1f, 100f, 3f, 8f, 0.8f, 3.6f, 1f,
+            new Material("Soldier cloth", new Color(0.33f, 0.4f, 0.26f)), new Material("Soldier trim", new Color(0.25f, 0.3f, 0.2f)),
+            new Material("Soldier trousers", new Color(0.28f, 0.32f, 0.22f)), glow, false);
+
+        private static readonly Look heavyLook = new("Heavy", 1.2f, 250f, 2f, 14f, 1.1f, 2.8f, 1.4f,
+            new Material("Heavy cloth", new Color(0.25f, 0.27f, 0.3f)), new Material("Heavy armour", new Color(0.15f, 0.16f, 0.18f)),
+            new Material("Heavy trousers", new Color(0.2f, 0.21f, 0.23f)), glow, false);
+
+        private static readonly Look bossLook = new("Commander", 1.45f, 1200f, 1.5f, 18f, 0.5f, 3f, 1.6f,
+            new Material("Boss cloth", new Color(0.45f, 0.1f, 0.1f)), new Material("Boss armour", new Color(0.1f, 0.08f, 0.08f)),
+            new Material("Boss trousers", new Color(0.2f, 0.08f, 0.08f)), glow, true);
+
+        public static Look Of(EnemyKind kind) => kind switch
+        {
+            EnemyKind.Heavy => heavyLook,
+            EnemyKind.Boss => bossLook,
+            _ => soldierLook,
+        };
+    }
+}
