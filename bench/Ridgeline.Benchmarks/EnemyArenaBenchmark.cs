@@ -61,7 +61,7 @@ public class EnemyArenaBenchmark
         grid.Minimum = new Vector3(-20.5f, 0f, -20.5f);
         grid.Maximum = new Vector3(20.5f, 0f, 20.5f);
 
-        var player = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
+        var player = new SceneObject("Player") { Tag = "Player", Layer = FpsLayers.Player };
         player.Transform.Position = new Vector3(15f, 0f, 0f);
         var mover = player.AddComponent<CharacterMover>();
         mover.Radius = 0.4f;

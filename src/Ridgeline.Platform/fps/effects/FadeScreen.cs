@@ -15,7 +15,7 @@ public sealed class FadeScreen : Component
     private Image? cover;
     private Routine? running;
 
-    public UI.Color CoverColor { get; set; } = UI.Color.Black;
+    public Color CoverColor { get; set; } = Color.Black;
 
     /// <summary>0 clear, 1 fully covered.</summary>
     public float Opacity { get; private set; }

@@ -59,7 +59,7 @@ public sealed class EnemyBrain : Component
     public float EyeHeight { get; set; } = 1.6f;
 
     /// <summary>What blocks the view; enemies do not block each other.</summary>
-    public int SightMask { get; set; } = Layers.Mask(Layers.Default, Layers.DestructibleProps, Layers.Player);
+    public int SightMask { get; set; } = Layers.Mask(Layers.Default, FpsLayers.Props, FpsLayers.Player);
 
     /// <summary>Scales how far a gunshot carries for this enemy.</summary>
     public float Hearing { get; set; } = 1f;

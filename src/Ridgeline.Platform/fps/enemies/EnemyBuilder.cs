@@ -3,7 +3,6 @@ using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
-using Layers = Ridgeline.Platform.Physics.Layers;
 
 namespace Ridgeline.Platform.Fps.Enemies;
 
@@ -46,7 +45,7 @@ public static class EnemyBuilder
         mover.Radius = 0.4f * look.Scale;
         mover.Height = 1.8f * look.Scale;
         mover.Center = new Vector3(0f, 0.9f * look.Scale, 0f);
-        mover.CollisionMask = ~Layers.Mask(Layers.Enemies);
+        mover.CollisionMask = ~Layers.Mask(FpsLayers.Enemies);
 
         var body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
@@ -89,7 +88,7 @@ public static class EnemyBuilder
         vest.Layer = Layers.IgnoreRaycast;
 
         var head = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Sphere, "Head", skin, new Vector3(0f, 1.62f * s, 0f), new Vector3(0.3f) * s);
-        head.Layer = Layers.Enemies;
+        head.Layer = FpsLayers.Enemies;
         head.AddComponent<SphereCollider>().Radius = 0.5f;
         var headLocation = head.AddComponent<EnemyHitLocation>();
         headLocation.IsHead = true;
@@ -130,7 +129,7 @@ public static class EnemyBuilder
 
     private static void HitBox(SceneObject part, Vector3 size, float multiplier, bool head)
     {
-        part.Layer = Layers.Enemies;
+        part.Layer = FpsLayers.Enemies;
         part.AddComponent<BoxCollider>().Size = size;
         var location = part.AddComponent<EnemyHitLocation>();
         location.Multiplier = multiplier;

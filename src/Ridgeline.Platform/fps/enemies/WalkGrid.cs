@@ -31,7 +31,7 @@ public sealed class WalkGrid : Component
     /// <summary>Ledges lower than this do not block.</summary>
     public float StepHeight { get; set; } = 0.35f;
 
-    public int BlockingMask { get; set; } = Layers.Mask(Layers.Default, Layers.DestructibleProps);
+    public int BlockingMask { get; set; } = Layers.Mask(Layers.Default, FpsLayers.Props);
 
     public int Columns { get; private set; }
 

@@ -390,7 +390,7 @@ public sealed class PlayerBody : Component, IPlayerTarget
     {
         OnTarget = false;
         if (!IsDead && ViewTransform is { } view
-            && PhysicsWorld.Raycast(view.Position, view.Forward, out var hit, AimRange, RigLayers.ShotMask, QueryTriggers.Ignore))
+            && PhysicsWorld.Raycast(view.Position, view.Forward, out var hit, AimRange, FpsLayers.ShotMask, QueryTriggers.Ignore))
         {
             OnTarget = hit.Collider.GetComponentInParent<IHostile>() is { IsAlive: true };
         }

@@ -56,7 +56,7 @@ public sealed class PlayerRig
         var root = new SceneObject("Player Rig");
         var player = SceneObject.CreateChild(root.Transform, "Player");
         player.Tag = PlayerTag;
-        player.Layer = RigLayers.Player;
+        player.Layer = FpsLayers.Player;
         player.Transform.Position = feet;
         player.AddComponent<CharacterMover>();
         var body = player.AddComponent<PlayerBody>();
@@ -69,7 +69,7 @@ public sealed class PlayerRig
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.NearClipPlane = 0.05f;
-        camera.CullingMask = Layers.Everything & ~Layers.Mask(RigLayers.WeaponModels);
+        camera.CullingMask = Layers.Everything & ~Layers.Mask(FpsLayers.WeaponModels);
         cameraObject.AddComponent<AudioListener>();
         var control = cameraObject.AddComponent<CameraControl>();
         control.PlayerObject = player;
@@ -82,7 +82,7 @@ public sealed class PlayerRig
         weaponCamera.ClearFlags = CameraClearFlags.Depth;
         weaponCamera.NearClipPlane = 0.01f;
         weaponCamera.FarClipPlane = 10f;
-        weaponCamera.CullingMask = Layers.Mask(RigLayers.WeaponModels);
+        weaponCamera.CullingMask = Layers.Mask(FpsLayers.WeaponModels);
         control.WeaponCamera = weaponCamera;
 
         var weapons = SceneObject.CreateChild(weaponCameraObject.Transform, "Weapons");

@@ -80,7 +80,7 @@ public sealed class Arrow : Component
             Transform.Rotation = Rotations.LookRotation(step);
         }
 
-        if (PhysicsWorld.Raycast(from, step, out var hit, step.Length(), RigLayers.ShotMask, QueryTriggers.Ignore)
+        if (PhysicsWorld.Raycast(from, step, out var hit, step.Length(), FpsLayers.ShotMask, QueryTriggers.Ignore)
             && hit.Collider.GetComponentInParent<PlayerBody>() is null)
         {
             Transform.Position = hit.Point - (Vector3.Normalize(step) * 0.15f);

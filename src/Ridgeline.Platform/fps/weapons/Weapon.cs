@@ -394,7 +394,7 @@ public sealed class Weapon : Component
         var direction = Scatter(view, CurrentSpread(inventory.Player));
         var origin = view.Position;
         var end = origin + (direction * Range);
-        if (PhysicsWorld.Raycast(origin, direction, out var hit, Range, RigLayers.ShotMask, QueryTriggers.Ignore))
+        if (PhysicsWorld.Raycast(origin, direction, out var hit, Range, FpsLayers.ShotMask, QueryTriggers.Ignore))
         {
             end = hit.Point;
             hit.Collider.GetComponentInParent<IDamageable>()?.ApplyDamage(
@@ -448,7 +448,7 @@ public sealed class Weapon : Component
     /// <summary>The blow of a swing, at once: whatever is within reach in front of the view is hurt.</summary>
     public bool Strike(Transform view, SceneObject? striker)
     {
-        if (!PhysicsWorld.SphereCast(view.Position, 0.25f, view.Forward, out var hit, Range, RigLayers.ShotMask, QueryTriggers.Ignore)
+        if (!PhysicsWorld.SphereCast(view.Position, 0.25f, view.Forward, out var hit, Range, FpsLayers.ShotMask, QueryTriggers.Ignore)
             || hit.Collider.GetComponentInParent<IDamageable>() is not { } target)
         {
             return false;

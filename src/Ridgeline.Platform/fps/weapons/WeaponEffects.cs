@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
-using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
 
@@ -21,7 +20,7 @@ public static class WeaponEffects
     public static SceneObject CreateMuzzleFlash(Transform muzzle)
     {
         var obj = Primitives.CreatePart(muzzle, PrimitiveType.Sphere, MuzzleFlashName, flash, Vector3.Zero, new Vector3(0.09f, 0.09f, 0.14f));
-        obj.Layer = RigLayers.WeaponModels;
+        obj.Layer = FpsLayers.WeaponModels;
         var light = obj.AddComponent<Light>();
         light.Color = new Color(1f, 0.75f, 0.4f);
         light.Intensity = 2.5f;

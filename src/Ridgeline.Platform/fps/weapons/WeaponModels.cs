@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
-using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Platform.Fps.Weapons;
@@ -98,7 +97,7 @@ public static class WeaponModels
         var muzzlePosition = parts(model);
         var muzzle = SceneObject.CreateChild(model, "Muzzle").Transform;
         muzzle.LocalPosition = muzzlePosition;
-        SetLayer(model.SceneObject, RigLayers.WeaponModels);
+        SetLayer(model.SceneObject, FpsLayers.WeaponModels);
         return muzzle;
     }
 

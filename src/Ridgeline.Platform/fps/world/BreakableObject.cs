@@ -6,7 +6,6 @@ using Ridgeline.Platform.Events;
 using Ridgeline.Platform.Fps.Effects;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
-using Layers = Ridgeline.Platform.Physics.Layers;
 
 namespace Ridgeline.Platform.Fps.World;
 

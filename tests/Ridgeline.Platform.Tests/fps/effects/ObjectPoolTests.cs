@@ -37,7 +37,7 @@ public sealed class ObjectPoolTests : FpsFixture
     public void A_decal_fades_out_and_goes_back_to_its_pool_by_itself()
     {
         BuildPool();
-        var template = FadingDecal.CreateTemplate("Bullet Hole", Platform.Rendering.Color.Black, 0.1f);
+        var template = FadingDecal.CreateTemplate("Bullet Hole", Platform.Core.Color.Black, 0.1f);
         template.GetComponent<FadingDecal>()!.StayTime = 1f;
         template.GetComponent<FadingDecal>()!.FadeTime = 1f;
         pool.Register(4, template);

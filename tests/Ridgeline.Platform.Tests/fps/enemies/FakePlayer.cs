@@ -22,7 +22,7 @@ public sealed class FakePlayer : Component, IPlayerTarget
 
     public static FakePlayer Create(Vector3 feet)
     {
-        var body = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
+        var body = new SceneObject("Player") { Tag = "Player", Layer = FpsLayers.Player };
         body.Transform.Position = feet;
         var mover = body.AddComponent<CharacterMover>();
         mover.Radius = 0.4f;

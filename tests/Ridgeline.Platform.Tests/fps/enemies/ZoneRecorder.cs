@@ -1,5 +1,6 @@
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Enemies;
+using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Physics;
 
 namespace Ridgeline.Platform.Tests.Fps.Enemies;
@@ -11,7 +12,7 @@ public sealed class ZoneRecorder : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Layer == Layers.Enemies && other.GetComponent<EnemyHitLocation>() is { } location)
+        if (other.Layer == FpsLayers.Enemies && other.GetComponent<EnemyHitLocation>() is { } location)
         {
             Entered.Add(location);
         }
