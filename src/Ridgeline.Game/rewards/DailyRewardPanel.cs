@@ -34,7 +34,7 @@ public static class DailyRewardPanel
     private static readonly Color bigCardFace = new(0.46f, 0.3f, 0.12f);
     private static readonly Color lightText = new(0.92f, 0.93f, 0.96f);
     private static readonly Color gold = new(1f, 0.82f, 0.28f);
-    private static readonly Color claimedCover = new(0.1f, 0.45f, 0.22f, 0.86f);
+    private static readonly Color claimedCover = new(0.1f, 0.45f, 0.22f, 0.96f);
     private static readonly Color lockedCover = new(0.04f, 0.05f, 0.07f, 0.62f);
     private static readonly Color videoButton = new(0.95f, 0.5f, 0.12f);
     private static readonly Color okayButton = new(0.2f, 0.66f, 0.32f);
@@ -138,11 +138,11 @@ public static class DailyRewardPanel
         var t = panel.Transform;
         PanelWidgets.Label(t, "Title", ChestTitle, 64f, PanelWidgets.TitleColour, centre, new Vector2(0f, 330f), new Vector2(800f, 84f));
         Picture(t, "Glow", RewardSprites.GlowSprite, gold.WithAlpha(0.55f), centre, new Vector2(0f, 90f), new Vector2(620f));
-        chest.effect = Burst(t);
         chest.image_Reward = Picture(t, "Chest", RewardSprites.ChestSprite, Color.White, centre, new Vector2(0f, 90f), new Vector2(320f, 256f));
         chest.image_Reward.SceneObject.AddComponent<PopIn>();
-        Picture(t, "Coin", RewardSprites.CoinSprite, Color.White, centre, new Vector2(-120f, -110f), new Vector2(80f));
-        chest.text_RewardAmount = PanelWidgets.Label(t, "Amount", "0", 76f, gold, centre, new Vector2(40f, -110f), new Vector2(320f, 96f));
+        chest.effect = Burst(t);
+        Picture(t, "Coin", RewardSprites.CoinSprite, Color.White, centre, new Vector2(-80f, -110f), new Vector2(80f));
+        chest.text_RewardAmount = PanelWidgets.Label(t, "Amount", "0", 76f, gold, centre, new Vector2(125f, -110f), new Vector2(290f, 96f));
         chest.text_RewardAmount.Alignment = TextAnchor.MiddleLeft;
         chest.button_Okay = PanelWidgets.LabelledButton(t, "Okay Button", OkayCaption, okayButton, centre, new Vector2(0f, -270f), new Vector2(320f, 96f));
         return chest;
@@ -159,9 +159,9 @@ public static class DailyRewardPanel
         effect.BurstCount = 70;
         effect.EmissionRate = 40f;
         effect.SpreadAngle = 360f;
-        effect.StartSpeed = 620f;
+        effect.StartSpeed = 700f;
         effect.StartLifetime = 1.3f;
-        effect.StartSize = 22f;
+        effect.StartSize = 36f;
         effect.GravityModifier = 60f;
         effect.StartColor = new Color(1f, 0.9f, 0.45f);
         effect.EndColor = new Color(1f, 0.5f, 0.1f, 0f);

@@ -17,7 +17,7 @@ internal static class RewardSprites
     private static readonly Lazy<Sprite> coin = new(() => Sprite.Generate("reward-coin", 64, 64, Coin));
     private static readonly Lazy<Sprite> padlock = new(() => Sprite.Generate("reward-padlock", 64, 80, Padlock));
     private static readonly Lazy<Sprite> chest = new(() => Sprite.Generate("reward-chest", 160, 128, Chest));
-    private static readonly Lazy<Sprite> spark = new(() => Sprite.Generate("reward-spark", 16, 16, (u, v) => Soft(u, v, 1.5f)));
+    private static readonly Lazy<Sprite> spark = new(() => Sprite.Generate("reward-spark", 16, 16, (u, v) => Soft(u, v, 1.1f)));
     private static readonly Lazy<Sprite> glow = new(() => Sprite.Generate("reward-glow", 128, 128, (u, v) => Soft(u, v, 2.2f)));
 
     public static Sprite CoinSprite => coin.Value;
