@@ -25,6 +25,9 @@ public static class DesktopGame
     public const string LogFileName = "ridgeline.log";
     public const string ScreenshotFolderName = "screenshots";
 
+    /// <summary>A debugging aid: the menu screen to open at start, for screenshot runs.</summary>
+    public const string MenuOpenVariable = "RIDGELINE_MENU_OPEN";
+
     private const float HeadlessFrameTime = 1f / 60f;
 
     public static int Run(string[] args)
@@ -87,7 +90,14 @@ public static class DesktopGame
                 Device = CreateDevice(options),
             });
             GameStartup.Install(host, dataFolder);
-            host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+            GameScenes.Register(host);
+            MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
+            if (options.Bench)
+            {
+                // The frame benchmark measures the test scene, kept after the game's own scenes.
+                host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+            }
+
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (WindowUnavailableException e)
@@ -136,7 +146,7 @@ public static class DesktopGame
 
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
-        host.LoadScene(DemoScene.Name);
+        host.LoadScene(host.Scenes.NameAt(GameScenes.BootIndex));
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
@@ -168,7 +178,7 @@ public static class DesktopGame
                 return FrameBench.Run(host, window, renderer, ui);
             }
 
-            host.LoadScene(DemoScene.Name);
+            host.LoadScene(host.Scenes.NameAt(GameScenes.BootIndex));
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;

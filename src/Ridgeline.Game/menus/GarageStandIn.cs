@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ridgeline.Game.Data;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Menus;
@@ -13,7 +14,10 @@ public sealed class GarageStandIn : Component, IGarageView
 {
     public const string GamePlaySceneName = "GamePlay Region ";
 
+    public const string NotBuiltYet = "This region's missions are still being set up. Check back soon.";
+
     public SceneObject? panel;
+    public Text? text_Loadout;
     public Button? button_Back;
     public Button? button_Play;
     public bool sceneLoadingInProgress;
@@ -21,7 +25,11 @@ public sealed class GarageStandIn : Component, IGarageView
     public void SetActiveWeaponSelection(bool setActive)
     {
         panel?.SetActive(setActive);
-        if (!setActive)
+        if (setActive)
+        {
+            ShowLoadout();
+        }
+        else
         {
             UIManager.instance?.ChangeMenu(Enums.Menus.Main);
         }
@@ -41,8 +49,32 @@ public sealed class GarageStandIn : Component, IGarageView
             return;
         }
 
+        var scene = GamePlaySceneName + data.selections.levelSelection.themeNo.ToString(CultureInfo.InvariantCulture);
+        if (SceneManager.BuildList.IndexOf(scene) < 0)
+        {
+            if (text_Loadout is not null)
+            {
+                text_Loadout.Content = NotBuiltYet;
+            }
+
+            return;
+        }
+
         sceneLoadingInProgress = true;
-        LoadingUI.instance!.LoadScene(GamePlaySceneName + data.selections.levelSelection.themeNo.ToString(CultureInfo.InvariantCulture));
+        LoadingUI.instance!.LoadScene(scene);
+    }
+
+    private void ShowLoadout()
+    {
+        if (text_Loadout is null || DataAssetsManager.instance is not { } data)
+        {
+            return;
+        }
+
+        var level = data.selections.levelSelection;
+        var weapons = data.selections.weaponSelection;
+        text_Loadout.Content = string.Create(CultureInfo.InvariantCulture,
+            $"Theme {level.themeNo}, level {level.levelNo:00}\nPistol {weapons.pistolId}   Rifle {weapons.assualtRifleId}   Shotgun {weapons.shotGunId}\nPlasma gun {weapons.plasmaGunId}   Flame thrower {weapons.flameThrowerId}");
     }
 
     protected override void Start()
