@@ -142,12 +142,9 @@ public static class MenuScene
             new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
             new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),
         ];
-        var levelGrids = ui.levelSelection.themes.Count > 0
-            ? ui.levelSelection.themes
-            : [.. ui.levelSelection.SceneObject.GetComponentsInChildren<ThemeUI>(true)];
         var steps = new List<MenuBackNavigation.BackStep>();
         var backs = ui.levelSelection.button_BackButtonsOfLevelsScrollRect;
-        var grids = levelGrids.Where(t => t.levelsScrollRect is not null).ToList();
+        var grids = ui.levelSelection.SceneObject.GetComponentsInChildren<ThemeUI>(true).Where(t => t.levelsScrollRect is not null).ToList();
         for (var i = 0; i < grids.Count && i < backs.Length; i++)
         {
             steps.Add(new(grids[i].levelsScrollRect!.SceneObject, backs[i]));
