@@ -25,7 +25,7 @@ public static class MenuScene
     public const string GarageStandInName = "Gun Selection (stand-in until the garage lands)";
 
     /// <summary>Screens a debugging run can ask the menu to open at start.</summary>
-    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "settings", "quit", "weapons", "free-cash"];
+    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "level1", "settings", "quit", "weapons", "free-cash"];
 
     /// <summary>A debugging run's screen to open at start (one of <see cref="DebugScreens"/>), or null for the main menu.</summary>
     public static string? OpenOnStart { get; set; }
@@ -169,6 +169,7 @@ public static class MenuScene
             "levels" => [ui.mainMenu.btn_Themes],
             "theme1" => [ui.mainMenu.btn_Themes, themes[0].Button_Theme],
             "theme2" => [ui.mainMenu.btn_Themes, themes[1].Button_Theme],
+            "level1" => [ui.mainMenu.btn_Themes, themes[0].Button_Theme, themes[0].Levels[0].GetComponent<Button>()],
             "settings" => [ui.header.btn_Settings],
             "quit" => [ui.header.btn_Exit],
             "weapons" => [ui.mainMenu.btn_Weapons],
