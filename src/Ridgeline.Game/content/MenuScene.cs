@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
@@ -20,7 +21,6 @@ public static class MenuScene
     public const string Name = "Menu";
 
     /// <summary>The object that holds the daily reward dialogue once the rewards put their component on it.</summary>
-    public const string DailyRewardSlotName = "Daily Reward Dialogue";
 
     public const string GarageStandInName = "Gun Selection (stand-in until the garage lands)";
 
@@ -59,7 +59,8 @@ public static class MenuScene
         ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
         ui.dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(dialogues);
         ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
-        SceneObject.CreateChild(dialogues, DailyRewardSlotName, active: false);
+        ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
+        new SceneObject("Daily Reward Check").AddComponent<DR>();
 
         AddBackNavigation(manager, ui, standIn);
         AddDebugOpener(manager, ui);
