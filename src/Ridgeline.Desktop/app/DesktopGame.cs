@@ -90,6 +90,11 @@ public static class DesktopGame
             host.Scenes.Add(DemoScene.Name, DemoScene.Build);
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
+        catch (OptionsException e)
+        {
+            Log.Error(e.Message);
+            return 2;
+        }
         catch (WindowUnavailableException e)
         {
             Log.Error(e.Message);
@@ -111,6 +116,21 @@ public static class DesktopGame
             Log.RemoveSink(file);
             Log.RemoveSink(console);
             file.Dispose();
+        }
+    }
+
+    /// <summary>The scene to open first: the normal start, or the one <c>--scene</c> names.</summary>
+    private static string FirstScene(GameHost host, DesktopOptions options)
+    {
+        switch (options.StartScene)
+        {
+            case null:
+                return DemoScene.Name;
+            case "test-range":
+                host.Scenes.Add(TestRangeScene.Name, TestRangeScene.Build);
+                return TestRangeScene.Name;
+            default:
+                throw new OptionsException($"Unknown scene '{options.StartScene}'; known: test-range.");
         }
     }
 
@@ -136,7 +156,7 @@ public static class DesktopGame
 
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
-        host.LoadScene(DemoScene.Name);
+        host.LoadScene(FirstScene(host, options));
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
@@ -168,7 +188,7 @@ public static class DesktopGame
                 return FrameBench.Run(host, window, renderer, ui);
             }
 
-            host.LoadScene(DemoScene.Name);
+            host.LoadScene(FirstScene(host, options));
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;

@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save a PNG of the last frame to FILE
           --bench              measure frame times of the test scene against an empty window
           --validate-levels    check the level files and report every error
+          --scene NAME         start in a named scene instead of the menu (test-range)
           --offline            behave as if there were no network
           --online             behave as if there were a network
           --help               show this text
@@ -47,6 +48,9 @@ public sealed record DesktopOptions
     public bool? NetworkOverride { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
+    public string? StartScene { get; init; }
 
     /// <summary>Frames to run: the given count, or a default when a screenshot needs a last frame.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -103,6 +107,9 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { NetworkOverride = online };
+                    break;
+                case "--scene":
+                    options = options with { StartScene = Value(args, ref i) };
                     break;
                 case "--help":
                 case "-h":

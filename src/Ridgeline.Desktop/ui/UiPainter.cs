@@ -83,6 +83,12 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         fontLoaded = false;
     }
 
+    private static void Corner(Vector2 uv, Vector2 point, int height)
+    {
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Rlgl.Vertex2f(point.X, height - point.Y);
+    }
+
     private void PaintImage(UiImage image, UiColor color)
     {
         var triangles = image.BuildTriangles();
@@ -103,13 +109,18 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         }
 
         var height = Screen.Height;
+
+        // Quads, not triangles: raylib drops the texture when the draw mode changes after it is set, so
+        // each triangle goes out as a quad whose last corner repeats, in the mode textures are drawn in.
         Rlgl.SetTexture(textures.Find(image.Sprite) ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        for (var i = 0; i < points.Length; i++)
+        for (var i = 0; i + 2 < points.Length; i += 3)
         {
-            Rlgl.TexCoord2f(triangles[i].Uv.X, 1f - triangles[i].Uv.Y);
-            Rlgl.Vertex2f(points[i].X, height - points[i].Y);
+            Corner(triangles[i].Uv, points[i], height);
+            Corner(triangles[i + 1].Uv, points[i + 1], height);
+            Corner(triangles[i + 2].Uv, points[i + 2], height);
+            Corner(triangles[i + 2].Uv, points[i + 2], height);
         }
 
         Rlgl.End();

@@ -70,6 +70,7 @@ public sealed class BreakableObject : Component, IDamageable
             c.Enabled = false;
         }
 
+        Enemies.WalkGrid.Current?.BakeArea(Transform.Position, MathF.Max(size.X, size.Z) + 1f);
         SpawnPieces(material, size, point, direction);
         OneShotAudio.PlayAt(BreakSound, Transform.Position);
         Broken.Invoke();
