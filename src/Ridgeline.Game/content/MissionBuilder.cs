@@ -151,7 +151,7 @@ internal sealed class MissionBuilder
             return;
         }
 
-        var manager = SceneObject.CreateChild(root.Transform, "Check Points Manager", data.CheckpointsActive);
+        var manager = SceneObject.CreateChild(root.Transform, CheckPointsManager.ObjectName, data.CheckpointsActive);
         for (var i = 0; i < data.Checkpoints.Count; i++)
         {
             var point = SceneObject.CreateChild(manager.Transform, $"Check Point ({i})", i == 0);
@@ -159,13 +159,16 @@ internal sealed class MissionBuilder
             point.Layer = Layers.IgnoreRaycast;
             point.Transform.Position = level.World(data.Checkpoints[i], 1f);
             var sphere = point.AddComponent<SphereCollider>();
-            sphere.Radius = data.CheckpointRadius * level.TileSize / 2f;
-            sphere.IsTrigger = true;
             point.AddComponent<Trigger>();
+            var checkPoint = point.AddComponent<CheckPoint>();
+            checkPoint.sphereCollider = sphere;
+            checkPoint.radius = data.CheckpointRadius * level.TileSize / 2f;
+            checkPoint.Refresh();
             var marker = Primitives.CreatePart(point.Transform, PrimitiveType.Cylinder, "Marker", CheckpointMaterial, new Vector3(0f, -0.95f, 0f), new Vector3(sphere.Radius * 2f, 0.05f, sphere.Radius * 2f));
             marker.Layer = Layers.IgnoreRaycast;
         }
 
+        manager.AddComponent<CheckPointsManager>().Refresh();
         named[LevelFiles.CheckpointsName] = manager;
     }
 
