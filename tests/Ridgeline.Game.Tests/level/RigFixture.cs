@@ -26,7 +26,8 @@ internal sealed class RigFixture : IDisposable
     {
         folder = Directory.CreateTempSubdirectory("ridgeline-rig-").FullName;
         Log.AddSink(CapturedLog);
-        Host = new GameHost(new GameHostOptions { FixedFrameTime = FrameTime, SceneLoadFrames = 0 });
+        // A load takes at least a frame, as in the game: the rig's first frame runs before the level announces it is ready.
+        Host = new GameHost(new GameHostOptions { FixedFrameTime = FrameTime, SceneLoadFrames = 1 });
         OutsideServices.Install(Host, new OutsideServiceOptions { DataFolder = folder, Ads = new AdSettings { Inventory = ads, LoadSeconds = 0f } });
         Host.Scenes.Add(ControllerScene.Name, ControllerScene.Build);
         ControllerManager.AutoFireValue = false;
