@@ -103,7 +103,7 @@ public static class ControllerSceneHud
         grenades.RaycastTarget = false;
         ui.text_GrenadesLeft = Label(grenades.Transform, "Grenades Left", "0", 28f, Color.Black, centre, Vector2.Zero, new Vector2(48f));
 
-        var ammo = Box(shooting, "Ammo Panel", panelFill, bottomRight, new Vector2(-240f, 720f), new Vector2(260f, 96f));
+        var ammo = Box(shooting, "Ammo Panel", panelFill, bottomRight, new Vector2(-250f, 655f), new Vector2(260f, 96f));
         ammo.RaycastTarget = false;
         ui.text_BulletsLeft = Label(ammo.Transform, "Bullets Left", "0", 60f, caption, centre, new Vector2(-30f, 0f), new Vector2(150f, 90f));
         Label(ammo.Transform, "Caption", "AMMO", 24f, keyHint, centre, new Vector2(80f, 0f), new Vector2(90f, 40f));
@@ -129,7 +129,7 @@ public static class ControllerSceneHud
     private static void AutoFire(Transform face, ControllerManager.UI ui)
     {
         var obj = SceneObject.CreateChild(face, "Auto Fire Toggle");
-        RectTransform.Of(obj).Place(bottomRight, bottomRight, centre, new Vector2(-560f, 720f), new Vector2(210f, 96f));
+        RectTransform.Of(obj).Place(bottomRight, bottomRight, centre, new Vector2(-560f, 655f), new Vector2(210f, 96f));
         var back = obj.AddComponent<Image>();
         back.Color = panelFill;
         var toggle = obj.AddComponent<Toggle>();
@@ -140,7 +140,7 @@ public static class ControllerSceneHud
         Label(obj.Transform, "Label", "AUTO\nFIRE", 24f, caption, centre, new Vector2(35f, 0f), new Vector2(120f, 80f));
         ui.toggle_Autofire = toggle;
 
-        var hint = Box(face, "Auto Fire Hint", new Color(0.1f, 0.2f, 0.35f, 0.92f), bottomRight, new Vector2(-620f, 880f), new Vector2(560f, 150f));
+        var hint = Box(face, "Auto Fire Hint", new Color(0.1f, 0.2f, 0.35f, 0.92f), bottomRight, new Vector2(-620f, 800f), new Vector2(560f, 150f));
         Label(hint.Transform, "Message", "Auto fire shoots for you while the crosshair rests on an enemy. Tap AUTO FIRE to switch it on.",
             26f, caption, centre, Vector2.Zero, new Vector2(520f, 130f));
         hint.RaycastTarget = false;
