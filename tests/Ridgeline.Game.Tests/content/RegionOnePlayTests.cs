@@ -6,6 +6,7 @@ using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.World;
+using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Tests;
 
@@ -13,6 +14,12 @@ namespace Ridgeline.Game.Tests.Content;
 
 public sealed class RegionOnePlayTests : HostTest
 {
+    // Scene loads take frames as in the game, so the rig's first frame runs before the bootstrap goes on.
+    public RegionOnePlayTests()
+        : base(new GameHostOptions { FixedFrameTime = 0.02f, SceneLoadFrames = 2 })
+    {
+    }
+
     private ScriptedInput Input => Host.GetSystem<InputSystem>().Scripted;
 
     private ControllerManager Rig => ControllerManager.instance!;
@@ -27,14 +34,26 @@ public sealed class RegionOnePlayTests : HostTest
         return GamePlayManager.instance!.ActiveMission!;
     }
 
-    private bool Won(Mission mission) =>
-        Host.RunUntil(() => Rig.ui.dialogues.levelComplete!.SceneObject.ActiveSelf, mission.missionCompleteDelay + 0.5f);
+    private bool Won(Mission mission, bool slowedTime = false) =>
+        Host.RunUntil(() => Rig.ui.dialogues.levelComplete!.SceneObject.ActiveSelf, (mission.missionCompleteDelay * (slowedTime ? 3f : 1f)) + 0.5f);
 
     private static void Kill(SceneObject target) =>
         target.GetComponent<EnemyHealth>()!.ApplyDamage(new DamageInfo(100000f, DamageKind.Bullet, target.Transform.Position, Vector3.UnitZ, null));
 
-    private static SceneObject Find(Mission mission, string name) =>
-        mission.GetComponentsInChildren<Transform>(true).First(t => t.Name == name).SceneObject;
+    private static SceneObject Find(Mission mission, string name) => FindBelow(mission.Transform, name)!;
+
+    private static SceneObject? FindBelow(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if ((child.Name == name ? child.SceneObject : FindBelow(child, name)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     [Fact]
     public void Level_one_is_won_by_walking_the_checkpoints_to_the_extraction()
@@ -114,7 +133,11 @@ public sealed class RegionOnePlayTests : HostTest
         Assert.False(mission.completed);
 
         Kill(mission.boss!.SceneObject);
-        Assert.True(Won(mission));
+        Assert.False(mission.boss!.Health!.IsAlive);
+        Assert.True(mission.completed);
+
+        // Level 3 of theme 1 shows the auto-fire hint, which slows time while it is up.
+        Assert.True(Won(mission, slowedTime: true));
     }
 
     /// <summary>Turns the view towards the point and holds forward until the player stands there.</summary>
