@@ -109,16 +109,17 @@ public sealed class LevelSelectionTests
     public void ABossLevelShowsNeitherItsNumberNorTheOpenPicture(bool completed)
     {
         using var test = new MenuTestHost();
+        var last = SharedDataAssets.Current.Configurations.levelsData.TotalLevels(1);
         if (completed)
         {
-            test.Preferences.SetInt("T1L05_Completed", 1);
+            test.Preferences.SetInt(PlayerPrefKeys.LevelCompleted(1, last), 1);
         }
 
         test.OpenMenu();
         test.Click(test.Ui.mainMenu.btn_Themes!);
         test.Click(test.Ui.levelSelection.themes[0].Button_Theme!);
 
-        var boss = LevelButton(test, 1, 5);
+        var boss = LevelButton(test, 1, last);
         Assert.True(boss.bossLevel);
         Assert.False(boss.txt_LevelNo!.SceneObject.ActiveSelf);
         Assert.False(boss.image_Unlock!.SceneObject.ActiveSelf);
