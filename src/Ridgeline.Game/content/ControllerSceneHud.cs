@@ -129,7 +129,7 @@ public static class ControllerSceneHud
     private static void AutoFire(Transform face, ControllerManager.UI ui)
     {
         var obj = SceneObject.CreateChild(face, "Auto Fire Toggle");
-        RectTransform.Of(obj).Place(bottomRight, bottomRight, centre, new Vector2(-560f, 655f), new Vector2(210f, 96f));
+        RectTransform.Of(obj).Place(bottomRight, bottomRight, centre, new Vector2(-650f, 665f), new Vector2(210f, 96f));
         var back = obj.AddComponent<Image>();
         back.Color = panelFill;
         var toggle = obj.AddComponent<Toggle>();

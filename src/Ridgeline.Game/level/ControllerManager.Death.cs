@@ -23,7 +23,7 @@ public sealed partial class ControllerManager
 
         ui.dialogues.levelComplete?.SceneObject.SetActive(state);
         CrossHairVisibility = false;
-        var videoReady = !Component.IsMissing(AdMediationManager.instance) && AdMediationManager.instance!.IsRewardVideoReady();
+        var videoReady = !IsMissing(AdMediationManager.instance) && AdMediationManager.instance!.IsRewardVideoReady();
         var failurePanel = !videoReady || gameplayFlags.justRevived ? ui.dialogues.levelFailed : ui.dialogues.revive;
         failurePanel?.SceneObject.SetActive(!state);
     }

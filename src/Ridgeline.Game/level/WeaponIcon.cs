@@ -59,7 +59,7 @@ public static class WeaponIcon
         });
     }
 
-    // Side view: the model's forward axis runs to the right, up stays up. Rotated parts take their bounding box.
+    // Side view: the model's forward axis runs to the right, up stays up. Each part takes the box around its turned mesh.
     private static List<(Vector2 Min, Vector2 Max, Color Colour)> Parts(Weapon weapon)
     {
         var list = new List<(Vector2, Vector2, Color)>();
@@ -71,13 +71,14 @@ public static class WeaponIcon
         foreach (var renderer in model.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
         {
             var local = renderer.Transform.LocalRotation;
-            var half = renderer.Transform.LocalScale / 2f;
+            var scale = renderer.Transform.LocalScale;
+            var (meshMin, meshMax) = (renderer.Mesh.BoundsMin * scale, renderer.Mesh.BoundsMax * scale);
             var centre = renderer.Transform.LocalPosition;
             var lo = new Vector2(float.MaxValue);
             var hi = new Vector2(float.MinValue);
             for (var corner = 0; corner < 8; corner++)
             {
-                var c = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var c = new Vector3((corner & 1) == 0 ? meshMin.X : meshMax.X, (corner & 2) == 0 ? meshMin.Y : meshMax.Y, (corner & 4) == 0 ? meshMin.Z : meshMax.Z);
                 var p = centre + Vector3.Transform(c, local);
                 lo = Vector2.Min(lo, new Vector2(p.Z, p.Y));
                 hi = Vector2.Max(hi, new Vector2(p.Z, p.Y));

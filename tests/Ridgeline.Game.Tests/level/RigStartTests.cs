@@ -136,6 +136,26 @@ public sealed class RigStartTests : IDisposable
         Assert.True(ui.weaponWheelUI2.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, -1L, new[] { 100 })]
+    [InlineData(1, 40L, new[] { 40 })]
+    [InlineData(0, -1L, new int[0])]
+    public void A_delayed_vibration_waits_its_delay_and_uses_the_hit_time_for_minus_one(int vibrationSetting, long milliseconds, int[] expected)
+    {
+        PlayerPrefs.SetInt(PlayerPrefKeys.Vibration, vibrationSetting);
+        test.Data.Configurations.playerConfig.hitVibrationTime = 100;
+        test.Load();
+        var vibrator = (Platform.Device.RecordingVibrator)Platform.Device.CurrentDevice.Vibrator;
+        vibrator.Calls.Clear();
+
+        test.Rig.DelayedVibrate(0.5f, milliseconds);
+        test.Host.RunFor(0.4f);
+        Assert.Empty(vibrator.Calls);
+
+        test.Host.RunFor(0.2f);
+        Assert.Equal(expected, vibrator.Calls);
+    }
+
     [Fact]
     public void A_mission_control_that_is_hidden_is_switched_off_for_every_device()
     {
