@@ -78,10 +78,7 @@ public static class GamePlaySceneBuilder
         var kind = Enum.TryParse<EnemyKind>(data.Kind, out var parsed) ? parsed : EnemyKind.Soldier;
         var brain = EnemyBuilder.Create(kind, level.World(data.At), data.Yaw, parent);
         brain.SceneObject.Name = data.Name;
-        if (kind != EnemyKind.Boss)
-        {
-            brain.DisplayName = data.Name;
-        }
+        brain.DisplayName = data.Name;
 
         if (MathF.Abs(data.Health - 1f) > 1e-4f)
         {

@@ -279,6 +279,11 @@ public static partial class LevelValidator
         {
             foreach (var group in mission.Groups)
             {
+                if (group.Enemies.Count == 0)
+                {
+                    Add($"{group.Path}.enemies", "expected at least one enemy; an empty group is never cleared");
+                }
+
                 foreach (var enemy in group.Enemies)
                 {
                     Enemy(enemy);

@@ -1,8 +1,8 @@
 namespace Ridgeline.Game.Level;
 
 /// <summary>
-/// How a mission reaches the player rig until the rig manager is in this branch: the rig registers
-/// itself here. The operations are the rig manager's own.
+/// How a mission reaches the player rig: the rig manager registers itself here when created, so
+/// missions call its own operations, and tests can put a recorder in its place.
 /// </summary>
 internal static class MissionRig
 {

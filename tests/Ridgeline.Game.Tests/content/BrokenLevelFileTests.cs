@@ -32,6 +32,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         { "unknown map tile", "map[3]", "unknown tile 'X' at column 5" },
         { "unknown touch control", "missions[1].controls.btn_Teleport", "no such touch control" },
         { "bad colour", "look.sky[0]", "expected a number from 0 to 1" },
+        { "empty group", "missions[2].groups[1].enemies", "an empty group is never cleared" },
     };
 
     private static void Break(string fault, JsonObject root)
@@ -54,6 +55,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "unknown map tile": root["map"]![3] = "#....X#######.....oo...#"; break;
             case "unknown touch control": mission1["controls"]!["btn_Teleport"] = false; break;
             case "bad colour": root["look"]!["sky"]![0] = 2; break;
+            case "empty group": missions[2]!["groups"]![1]!["enemies"] = new JsonArray(); break;
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class RegionOneTests : HostTest
         Assert.Equal("Mission 3: The Commander", manager.missions[3].Name);
         Assert.Equal("Enviorment", manager.Enviorment!.Name);
         Assert.NotNull(manager.darkZoneTriggersContainer);
-        Assert.Equal("Commander Vask", manager.missions[3].boss!.Name);
+        Assert.Equal("Commander Vask", manager.missions[3].boss!.DisplayName);
         Assert.NotNull(manager.missions[3].boss!.GetComponent<SubObjective>());
         Assert.False(manager.missions[1].UserControlsVisibility.btn_Grenade);
         Assert.True(manager.missions[1].UserControlsVisibility.btn_fire1);
@@ -54,5 +54,26 @@ public sealed class RegionOneTests : HostTest
         Assert.NotEmpty(walls);
         Assert.All(walls, w => Assert.Equal(Layers.Default, w.SceneObject.Layer));
         Assert.Empty(CapturedLog.Errors);
+    }
+
+    [Fact]
+    public void Starting_a_level_straight_away_sets_the_selection_and_registers_the_scenes()
+    {
+        Assert.Equal(LevelFiles.SceneName(1), LevelStart.Prepare(Host, 1, 3));
+
+        Assert.Equal(1, SharedDataAssets.Current.Selections.levelSelection.themeNo);
+        Assert.Equal(3, SharedDataAssets.Current.Selections.levelSelection.levelNo);
+        Assert.True(Host.Scenes.IndexOf(ControllerScene.Name) >= 0);
+        Assert.True(Host.Scenes.IndexOf(LevelFiles.SceneName(3)) >= 0);
+    }
+
+    [Theory]
+    [InlineData(1, 4, "theme 1 has levels 1 to 3.")]
+    [InlineData(4, 1, "there are themes 1 to 3.")]
+    public void Starting_a_level_that_does_not_exist_is_refused(int theme, int level, string expected)
+    {
+        var error = Assert.Throws<ArgumentException>(() => LevelStart.Prepare(Host, theme, level));
+
+        Assert.Equal(expected, error.Message);
     }
 }
