@@ -54,6 +54,21 @@ public sealed class AutoWalker : Component
         }
     }
 
+    /// <summary>
+    /// A walker for the rig scene, wired to the player's body, input and look control; the body gets the
+    /// walking component that reports touched waypoints when it has none. Switched on.
+    /// </summary>
+    public static AutoWalker Create(Transform parent, PlayerBody player, SmoothMouseLook? look)
+    {
+        var walker = SceneObject.CreateChild(parent, "Auto Walker").AddComponent<AutoWalker>();
+        walker.active = true;
+        walker.fpsPlayer = player;
+        walker.inputControl = player.GetComponent<PlayerInput>();
+        walker.mouseLook = look;
+        walker.fpsRigidbodyWalker = player.GetComponent<BodyWalker>() ?? player.SceneObject.AddComponent<BodyWalker>();
+        return walker;
+    }
+
     public void AssignWaypoints(Rout route)
     {
         if (!active || route.waypointContainer is null)

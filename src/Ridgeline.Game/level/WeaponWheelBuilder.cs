@@ -18,7 +18,7 @@ public static class WeaponWheelBuilder
     private const float ButtonSize = 140f;
     private const float SelectedShift = 22f;
 
-    private static readonly (WeaponType Type, string Name)[] Slots =
+    private static readonly (WeaponType Type, string Name)[] slots =
     [
         (WeaponType.Pistol, "Pistol"),
         (WeaponType.Rifle, "Rifle"),
@@ -76,12 +76,12 @@ public static class WeaponWheelBuilder
     /// <summary>The five buttons; a lock shows on the second wheel's buttons until the loadout binds them.</summary>
     private static WeaponSelector[] BuildRing(Transform wheel, WeaponWheelUI2 secondWheel, bool ignoreTimeScale, bool lockShown)
     {
-        var selectors = new WeaponSelector[Slots.Length];
-        for (var i = 0; i < Slots.Length; i++)
+        var selectors = new WeaponSelector[slots.Length];
+        for (var i = 0; i < slots.Length; i++)
         {
-            var angle = (MathF.PI / 2f) - (i * MathF.Tau / Slots.Length);
+            var angle = (MathF.PI / 2f) - (i * MathF.Tau / slots.Length);
             var outward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            selectors[i] = BuildButton(wheel, Slots[i].Type, Slots[i].Name, outward, secondWheel);
+            selectors[i] = BuildButton(wheel, slots[i].Type, slots[i].Name, outward, secondWheel);
             selectors[i].lockContainer?.SceneObject.SetActive(lockShown);
             AddOpening(selectors[i].SceneObject, Vector3.Zero, 0.18f, 0.03f * i, Ease.OutBack, ignoreTimeScale);
         }
