@@ -35,9 +35,9 @@ public static class WeaponWheelBuilder
     /// <summary>The wheel shown while the control is held; built switched off, so its first opening is still to come.</summary>
     public static WeaponWheelUI BuildFirstWheel(Transform parent, WeaponWheelUI2 secondWheel)
     {
-        var root = CreateRoot(parent, "Weapon Wheel", ignoreTimeScale: false);
+        var root = CreateRoot(parent, "Weapon Wheel");
         var wheel = root.AddComponent<WeaponWheelUI>();
-        var buttons = BuildRing(root.Transform, secondWheel, ignoreTimeScale: false, lockShown: false);
+        var buttons = BuildRing(root.Transform, secondWheel, lockShown: false);
         (wheel.button_Pistol, wheel.button_Rifle, wheel.button_Shotgun, wheel.button_PlasmaGun, wheel.button_FlameThrower) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         (wheel.text_WeaponName, wheel.text_WeaponDamage, wheel.text_WeaponAmmo) = BuildStats(root.Transform);
@@ -49,32 +49,32 @@ public static class WeaponWheelBuilder
         return wheel;
     }
 
-    /// <summary>The wheel a press opens; its animations run on real time, as game time is slowed while it is open.</summary>
+    /// <summary>The wheel a press opens; built switched off, as the rig keeps it until the control is pressed.</summary>
     public static WeaponWheelUI2 BuildSecondWheel(Transform parent)
     {
-        var root = CreateRoot(parent, "Weapon Wheel 2", ignoreTimeScale: true);
+        var root = CreateRoot(parent, "Weapon Wheel 2");
         var wheel = root.AddComponent<WeaponWheelUI2>();
         wheel.useStatsDisplay = true;
-        var buttons = BuildRing(root.Transform, wheel, ignoreTimeScale: true, lockShown: true);
+        var buttons = BuildRing(root.Transform, wheel, lockShown: true);
         (wheel.button_Pistol, wheel.button_Rifle, wheel.button_Shotgun, wheel.button_PlasmaGun, wheel.button_FlameThrower) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         (wheel.text_WeaponName, wheel.text_WeaponDamage, wheel.text_WeaponAmmo) = BuildStats(root.Transform);
         return wheel;
     }
 
-    private static SceneObject CreateRoot(Transform parent, string name, bool ignoreTimeScale)
+    private static SceneObject CreateRoot(Transform parent, string name)
     {
         var root = SceneObject.CreateChild(parent, name, active: false);
         RectTransform.Of(root).Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(WheelSize));
         var background = root.AddComponent<Image>();
         background.Sprite = ring.Value;
         background.RaycastTarget = false;
-        AddOpening(root, new Vector3(0.7f), 0.22f, 0f, Ease.OutBack, ignoreTimeScale);
+        AddOpening(root, new Vector3(0.7f), 0.22f, 0f);
         return root;
     }
 
     /// <summary>The five buttons; a lock shows on the second wheel's buttons until the loadout binds them.</summary>
-    private static WeaponSelector[] BuildRing(Transform wheel, WeaponWheelUI2 secondWheel, bool ignoreTimeScale, bool lockShown)
+    private static WeaponSelector[] BuildRing(Transform wheel, WeaponWheelUI2 secondWheel, bool lockShown)
     {
         var selectors = new WeaponSelector[slots.Length];
         for (var i = 0; i < slots.Length; i++)
@@ -83,7 +83,7 @@ public static class WeaponWheelBuilder
             var outward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             selectors[i] = BuildButton(wheel, slots[i].Type, slots[i].Name, outward, secondWheel);
             selectors[i].lockContainer?.SceneObject.SetActive(lockShown);
-            AddOpening(selectors[i].SceneObject, Vector3.Zero, 0.18f, 0.03f * i, Ease.OutBack, ignoreTimeScale);
+            AddOpening(selectors[i].SceneObject, Vector3.Zero, 0.18f, 0.03f * i);
         }
 
         return selectors;
@@ -139,8 +139,11 @@ public static class WeaponWheelBuilder
         return text;
     }
 
-    /// <summary>An opening that grows the part from <paramref name="from"/> to its built size; played by the wheel, never on its own.</summary>
-    private static void AddOpening(SceneObject part, Vector3 from, float duration, float delay, Ease ease, bool ignoreTimeScale)
+    /// <summary>
+    /// An opening that grows the part from <paramref name="from"/> to its built size; played by the wheel, never on
+    /// its own, and on real time, as a press of the control slows game time while either wheel opens.
+    /// </summary>
+    private static void AddOpening(SceneObject part, Vector3 from, float duration, float delay)
     {
         var opening = part.AddComponent<TweenAnimation>();
         opening.Kind = TweenAnimationKind.Scale;
@@ -148,8 +151,8 @@ public static class WeaponWheelBuilder
         opening.IsFrom = true;
         opening.Duration = duration;
         opening.Delay = delay;
-        opening.Ease = ease;
-        opening.IgnoreTimeScale = ignoreTimeScale;
+        opening.Ease = Ease.OutBack;
+        opening.IgnoreTimeScale = true;
         opening.AutoPlay = false;
     }
 
