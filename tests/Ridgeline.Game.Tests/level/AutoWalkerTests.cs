@@ -9,7 +9,7 @@ public sealed class AutoWalkerTests : IDisposable
 {
     private readonly GameHost host = new(new GameHostOptions { FixedFrameTime = 0.02f, SceneLoadFrames = 0 });
     private readonly List<Waypoint> points = [];
-    private RigFixture rig = null!;
+    private HelperRig rig = null!;
     private Rout route = null!;
 
     public void Dispose() => host.Dispose();
@@ -21,7 +21,7 @@ public sealed class AutoWalkerTests : IDisposable
     /// <summary>A route switched off until assigned, with waypoints at the given places (x, z).</summary>
     private void Build(params (float X, float Z, bool Run, bool Sideways)[] places)
     {
-        rig = RigFixture.Build(host, level =>
+        rig = HelperRig.Build(host, level =>
         {
             var routeObject = SceneObject.CreateChild(level, "Route", active: false);
             route = routeObject.AddComponent<Rout>();

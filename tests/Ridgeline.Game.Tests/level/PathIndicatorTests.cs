@@ -20,7 +20,7 @@ public sealed class PathIndicatorTests : IDisposable
     private LineRenderer Line => indicator.line!;
 
     /// <summary>A wall across the way ahead, and a closed room to the right.</summary>
-    private void Build() => RigFixture.Build(host, level =>
+    private void Build() => HelperRig.Build(host, level =>
     {
         var grid = level.SceneObject.AddComponent<WalkGrid>();
         grid.Minimum = new Vector3(-20f, 0f, -20f);

@@ -1,106 +1,94 @@
 using System.Numerics;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
-using Ridgeline.Platform.CameraBlend;
+using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
-using Ridgeline.Platform.Fps.Effects;
-using Ridgeline.Platform.Fps.Player;
-using Ridgeline.Platform.Fps.Weapons;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Physics;
-using Ridgeline.Platform.Rendering;
-using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Data.Enums;
+using Ridgeline.Platform.Services;
 
 namespace Ridgeline.Game.Tests.Level;
 
 /// <summary>
-/// A small rig scene for the rig helpers: a floor, the player rig with its look control and the five loadout
-/// weapons, the rig manager with a track pad, shooting controls, both weapon wheels, a fade screen and a
-/// cut-scene camera, and the automatic walker. Extra level content goes in through the level builder.
+/// A small gameplay scene (floor, a level bootstrap with four empty missions, each with its spawn point)
+/// that loads the real rig scene on top, on a headless host with the outside services and a captured log.
 /// </summary>
-internal sealed class RigFixture
+internal sealed class RigFixture : IDisposable
 {
-    private RigFixture(GameHost host) => Host = host;
+    public const string LevelName = "Fixture Level";
+    public const float FrameTime = 0.02f;
+
+    private readonly string folder;
+
+    public RigFixture(AdInventoryMode ads = AdInventoryMode.NeverReady)
+    {
+        folder = Directory.CreateTempSubdirectory("ridgeline-rig-").FullName;
+        Log.AddSink(CapturedLog);
+        Host = new GameHost(new GameHostOptions { FixedFrameTime = FrameTime, SceneLoadFrames = 0 });
+        OutsideServices.Install(Host, new OutsideServiceOptions { DataFolder = folder, Ads = new AdSettings { Inventory = ads, LoadSeconds = 0f } });
+        Host.Scenes.Add(ControllerScene.Name, ControllerScene.Build);
+        ControllerManager.AutoFireValue = false;
+    }
 
     public GameHost Host { get; }
 
-    public PlayerRig Rig { get; private set; } = null!;
+    public CapturedLog CapturedLog { get; } = new();
 
-    public SmoothMouseLook Look { get; private set; } = null!;
+    public DataAssets Data => SharedDataAssets.Current;
 
-    public ControllerManager Manager { get; private set; } = null!;
+    public ControllerManager Rig => ControllerManager.instance ?? throw new InvalidOperationException("The rig is not loaded.");
 
-    public AutoWalker Walker { get; private set; } = null!;
-
-    public WeaponWheelUI FirstWheel { get; private set; } = null!;
-
-    public WeaponWheelUI2 SecondWheel { get; private set; } = null!;
-
-    public FadeScreen Fade { get; private set; } = null!;
-
-    public Camera CutSceneCamera { get; private set; } = null!;
-
-    public Dictionary<WeaponType, Weapon> Weapons { get; } = [];
+    public GamePlayManager Level => GamePlayManager.instance ?? throw new InvalidOperationException("The level is not loaded.");
 
     public ScriptedInput Input => Host.GetSystem<InputSystem>().Scripted;
 
-    public static RigFixture Build(GameHost host, Action<Transform>? level = null, WeaponType lastSelected = WeaponType.Pistol)
+    /// <summary>Loads the level (with extra content under the level root) and steps until the player stands at the spawn point.</summary>
+    public void Load(Action<Transform>? content = null, int levelNo = 1, int themeNo = 1)
     {
-        var fixture = new RigFixture(host);
-        SharedDataAssets.Current.Selections.weaponSelection.lastSelectedWeaponType = lastSelected;
-        host.BuildScene("Rig Helpers", _ => fixture.Create(level));
-        host.Steps(2);
-        return fixture;
+        Data.Selections.levelSelection.themeNo = themeNo;
+        Data.Selections.levelSelection.levelNo = levelNo;
+        Host.Scenes.Add(LevelName, _ => Build(content));
+        Host.LoadScene(LevelName);
+        Assert.True(Host.RunUntil(() => GamePlayManager.instance?.ActiveMission is not null && ControllerManager.instance is not null, 5f));
+        Host.Step();
     }
 
-    private void Create(Action<Transform>? level)
+    /// <summary>Steps until the spawn protection is over, so the player can be hurt.</summary>
+    public void WaitOutSpawnProtection() => Host.RunFor(ControllerManager.SpawnProtectionTime + 0.1f);
+
+    public void Dispose()
     {
-        new SceneObject("Data").AddComponent<DataAssetsManager>();
-        var floor = new SceneObject("Floor");
+        Host.Dispose();
+        Log.RemoveSink(CapturedLog);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static void Build(Action<Transform>? content)
+    {
+        new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
+        new SceneObject("Ads").AddComponent<AdMediationManager>();
+        new SceneObject("Analytics").AddComponent<AnalyticsWrapper>();
+        var root = new SceneObject("Level");
+        var environment = SceneObject.CreateChild(root.Transform, "Environment", false);
+        var floor = SceneObject.CreateChild(environment.Transform, "Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        var levelRoot = new SceneObject("Level");
-        level?.Invoke(levelRoot.Transform);
 
-        Rig = PlayerRig.Build(Vector3.Zero, camera => Look = camera.AddComponent<SmoothMouseLook>());
-        var hand = Rig.Inventory.Transform;
-        Weapons[WeaponType.Pistol] = WeaponPresets.Pistol(hand, (int)WeaponType.Pistol, 1);
-        Weapons[WeaponType.ShotGun] = WeaponPresets.Shotgun(hand, (int)WeaponType.ShotGun, 1);
-        Weapons[WeaponType.Rifle] = WeaponPresets.Rifle(hand, (int)WeaponType.Rifle, 1);
-        Weapons[WeaponType.PlasmaGun] = WeaponPresets.PlasmaGun(hand, (int)WeaponType.PlasmaGun, 1);
-        Weapons[WeaponType.FlameThrower] = WeaponPresets.FlameThrower(hand, (int)WeaponType.FlameThrower, 1);
+        var missions = SceneObject.CreateChild(root.Transform, "Missions");
+        for (var i = 0; i < 4; i++)
+        {
+            var obj = SceneObject.CreateChild(missions.Transform, "Mission " + i, false);
+            var spawn = SceneObject.CreateChild(obj.Transform, "Spawn Point");
+            spawn.Transform.Position = new Vector3(i * 3f, 0f, -10f);
+            spawn.Transform.EulerAngles = new Vector3(0f, 30f * i, 0f);
+            obj.AddComponent<Mission>().spawnPoint = spawn.Transform;
+        }
 
-        var ui = new SceneObject("UI");
-        ui.AddComponent<Canvas>();
-        RectTransform.Of(ui).Stretch();
-        var trackPad = SceneObject.CreateChild(ui.Transform, "Track Pad").AddComponent<TouchTrackPad>();
-        var shooting = SceneObject.CreateChild(ui.Transform, "Shooting Controls");
-        SecondWheel = WeaponWheelBuilder.BuildSecondWheel(ui.Transform);
-        FirstWheel = WeaponWheelBuilder.BuildFirstWheel(ui.Transform, SecondWheel);
-        // Outside the interface root, which a cut scene hides.
-        Fade = FadeScreen.Create("Fade");
-
-        var cutScene = new SceneObject("Cut Scene Camera");
-        CutSceneCamera = cutScene.AddComponent<Camera>();
-        var brain = cutScene.AddComponent<CameraBrain>();
-
-        var managerObject = new SceneObject("Controller Manager");
-        Manager = managerObject.AddComponent<ControllerManager>();
-        Manager.playerTranform = Rig.Root.Transform;
-        Manager.fpsCameraTransform = Rig.Camera.Transform;
-        Manager.envCamera = Rig.Camera;
-        Manager.weaponCamera = Rig.WeaponCamera;
-        Manager.uiContainer = ui.Transform;
-        Manager.ui.touchTrackPad = trackPad;
-        Manager.ui.shootingControls = shooting.Transform;
-        Manager.ui.weaponWheelUI = FirstWheel;
-        Manager.ui.weaponWheelUI2 = SecondWheel;
-        Manager.ui.levelLoadFade = Fade;
-        Manager.cutSceneCamera.cutSceneCamera = CutSceneCamera;
-        Manager.cutSceneCamera.cameraBrain = brain;
-
-        Walker = AutoWalker.Create(Rig.Root.Transform, Rig.Body, Look);
+        var manager = root.AddComponent<GamePlayManager>();
+        manager.Enviorment = environment;
+        manager.missionsContainer = missions.Transform;
+        content?.Invoke(root.Transform);
     }
 }

@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Tests.Level;
 public sealed class WeaponWheelTests : IDisposable
 {
     private readonly GameHost host = new(new GameHostOptions { FixedFrameTime = 0.02f, SceneLoadFrames = 0 });
-    private RigFixture rig = null!;
+    private HelperRig rig = null!;
 
     public void Dispose() => host.Dispose();
 
@@ -26,7 +26,7 @@ public sealed class WeaponWheelTests : IDisposable
     private void Build(WeaponType lastSelected = WeaponType.Pistol, Action? beforeLevel = null)
     {
         beforeLevel?.Invoke();
-        rig = RigFixture.Build(host, lastSelected: lastSelected);
+        rig = HelperRig.Build(host, lastSelected: lastSelected);
     }
 
     private void OpenSecondWheel()
