@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
 using Ridgeline.Platform.CameraBlend;
@@ -77,8 +78,10 @@ internal sealed class HelperRig
         RectTransform.Of(ui).Stretch();
         var trackPad = SceneObject.CreateChild(ui.Transform, "Track Pad").AddComponent<TouchTrackPad>();
         var shooting = SceneObject.CreateChild(ui.Transform, "Shooting Controls");
-        SecondWheel = WeaponWheelBuilder.BuildSecondWheel(ui.Transform);
-        FirstWheel = WeaponWheelBuilder.BuildFirstWheel(ui.Transform, SecondWheel);
+        SecondWheel = ControllerSceneWheels.Second(ui.Transform);
+        FirstWheel = ControllerSceneWheels.First(ui.Transform);
+        WeaponWheelBuilder.AddOpenings(FirstWheel);
+        WeaponWheelBuilder.AddOpenings(SecondWheel);
         // Outside the interface root, which a cut scene hides.
         Fade = FadeScreen.Create("Fade");
 
