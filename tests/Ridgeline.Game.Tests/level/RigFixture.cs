@@ -68,7 +68,9 @@ internal sealed class RigFixture : IDisposable
     private static void Build(Action<Transform>? content)
     {
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
-        new SceneObject("Ads").AddComponent<AdMediationManager>();
+        var ads = new SceneObject("Ads").AddComponent<AdMediationManager>();
+        ads.useInitialization = true;
+        ads.androidAppKey = "fixture-app-key";
         new SceneObject("Analytics").AddComponent<AnalyticsWrapper>();
         var root = new SceneObject("Level");
         var environment = SceneObject.CreateChild(root.Transform, "Environment", false);
