@@ -102,7 +102,14 @@ public sealed class WeaponSelector : Component
 
     protected override void Awake() => weaponWheelUI = GetComponentInParent<WeaponWheelUI>(true);
 
-    protected override void Start() => _ = Button;
+    protected override void Start()
+    {
+        if (Button is { } own)
+        {
+            own.OnClick.RemoveAllListeners();
+            own.OnClick.AddListener(OnClickWeaponButton);
+        }
+    }
 
     private void SetLook(Sprite? look)
     {

@@ -1,10 +1,14 @@
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Weapons;
+using Ridgeline.Platform.Tweening;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Level;
 
-/// <summary>The weapon wheel shown for as long as the weapon-wheel control is held, with the weapon in the hand's statistics.</summary>
+/// <summary>
+/// The weapon wheel shown for as long as the weapon-wheel control is held, with the weapon in the hand's
+/// statistics. It animates open from its second opening on.
+/// </summary>
 public sealed class WeaponWheelUI : Component
 {
     public bool animatedFirstTime = true;
@@ -30,7 +34,17 @@ public sealed class WeaponWheelUI : Component
 
     protected override void OnEnable()
     {
-        animatedFirstTime = false;
+        if (animatedFirstTime)
+        {
+            animatedFirstTime = false;
+        }
+        else
+        {
+            TweenAnimation.PlayAll(SceneObject, includeInactive: true);
+        }
+
         DisplayStats(ControllerManager.instance?.PlayerWeapons?.CurrentWeapon);
     }
+
+    protected override void OnDisable() => TweenAnimation.RewindAll(SceneObject, includeInactive: true);
 }

@@ -1,5 +1,6 @@
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Weapons;
+using Ridgeline.Platform.Tweening;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Data.Enums;
 
@@ -65,10 +66,36 @@ public sealed class WeaponWheelUI2 : Component
 
     protected override void OnEnable()
     {
+        TweenAnimation.PlayAll(SceneObject, includeInactive: true);
         if (ControllerManager.instance is { } rig)
         {
             rig.changingWeapon = true;
             DisplayStats(rig.PlayerWeapons?.CurrentWeapon);
         }
+    }
+
+    // The wheel itself is already off here; what counts is which parts under it are switched on.
+    protected override void OnDisable()
+    {
+        foreach (var animation in SceneObject.GetComponentsInChildren<TweenAnimation>(true))
+        {
+            if (IsSwitchedOn(animation.Transform))
+            {
+                animation.Rewind();
+            }
+        }
+    }
+
+    private bool IsSwitchedOn(Transform part)
+    {
+        for (var t = part; t is not null && t != Transform; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps.Enemies;
+using Ridgeline.Platform.Rendering;
+
+namespace Ridgeline.Game.Level;
+
+/// <summary>
+/// Draws a scrolling arrow line on the ground along the walkable path from the player to the current target,
+/// for example the next checkpoint. With no way there the line is empty while the arrows keep scrolling.
+/// The level's walk grid holds only the plain walkable area, so every path keeps to it.
+/// </summary>
+public sealed class PathIndicator : Component
+{
+    private const float LineLift = 0.1f;
+
+    public LineRenderer? line;
+    public Vector2 offset;
+    public Material? arrow;
+    public float scrollSpeed;
+    public Transform? targetPosition;
+
+    private readonly List<Vector3> corners = [];
+
+    /// <summary>A path indicator with its arrow line, as the rig scene holds it.</summary>
+    public static PathIndicator Create(Transform parent, float scrollSpeed = -1.5f)
+    {
+        var root = SceneObject.CreateChild(parent, "Path Indicator");
+        var lineRenderer = root.AddComponent<LineRenderer>();
+        lineRenderer.Width = 0.35f;
+        lineRenderer.StartColor = new Color(0.35f, 0.85f, 1f, 0.9f);
+        lineRenderer.EndColor = new Color(0.35f, 0.85f, 1f, 0.5f);
+        var material = new Material("Path Arrows", Color.White) { Transparent = true, MainTextureOffset = Vector2.Zero };
+        lineRenderer.SharedMaterial = material;
+        var indicator = root.AddComponent<PathIndicator>();
+        indicator.arrow = material;
+        indicator.scrollSpeed = scrollSpeed;
+        return indicator;
+    }
+
+    protected override void Awake() => line = GetComponent<LineRenderer>();
+
+    protected override void Update()
+    {
+        if (targetPosition is null)
+        {
+            return;
+        }
+
+        offset.X += Time.DeltaTime * scrollSpeed;
+        offset.Y = 0f;
+        arrow?.SetTextureOffset(Material.MainTextureProperty, new Vector2(offset.X, 0f));
+
+        CalculatePath();
+        if (line is null)
+        {
+            return;
+        }
+
+        line.PositionCount = corners.Count;
+        for (var i = 0; i < corners.Count; i++)
+        {
+            line.SetPosition(i, corners[i] + new Vector3(0f, LineLift, 0f));
+        }
+    }
+
+    /// <summary>The path's corners from the player to the target, the player's own place first; none when there is no way.</summary>
+    private void CalculatePath()
+    {
+        corners.Clear();
+        if (ControllerManager.instance?.FpsPlayer is not { } player || targetPosition is null || WalkGrid.Current is not { } grid)
+        {
+            return;
+        }
+
+        var from = player.Transform.Position;
+        if (!grid.FindPath(from, targetPosition.Position, corners))
+        {
+            corners.Clear();
+            return;
+        }
+
+        corners.Insert(0, from);
+    }
+}
