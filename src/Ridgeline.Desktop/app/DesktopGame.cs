@@ -25,6 +25,9 @@ public static class DesktopGame
     public const string LogFileName = "ridgeline.log";
     public const string ScreenshotFolderName = "screenshots";
 
+    /// <summary>A debugging aid: the menu screen to open at start, for screenshot runs.</summary>
+    public const string MenuOpenVariable = "RIDGELINE_MENU_OPEN";
+
     private const float HeadlessFrameTime = 1f / 60f;
 
     public static int Run(string[] args)
@@ -87,7 +90,14 @@ public static class DesktopGame
                 Device = CreateDevice(options),
             });
             GameStartup.Install(host, dataFolder);
-            host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+            GameScenes.Register(host);
+            MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
+            if (options.Bench)
+            {
+                // The frame benchmark measures the test scene, kept after the game's own scenes.
+                host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+            }
+
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -125,7 +135,7 @@ public static class DesktopGame
         switch (options.StartScene)
         {
             case null:
-                return DemoScene.Name;
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             case "test-range":
                 host.Scenes.Add(TestRangeScene.Name, TestRangeScene.Build);
                 return TestRangeScene.Name;

@@ -1,0 +1,20 @@
+using Ridgeline.Platform.Hosting;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>
+/// The build list, in order: 0 the boot scene, 1 the menu. The rig scene "Controller" (2) and the
+/// gameplay scenes "GamePlay Region 1", "GamePlay Region 2" ... are added here, after the menu, as they are built.
+/// </summary>
+public static class GameScenes
+{
+    public const int BootIndex = 0;
+    public const int MenuIndex = 1;
+
+    public static void Register(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Add(BootScene.Name, BootScene.Build);
+        host.Scenes.Add(MenuScene.Name, MenuScene.Build);
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Ridgeline.Game.Data;
+using Ridgeline.Game.Menus;
+using Ridgeline.Game.Services;
+using Ridgeline.Platform.Audio;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Rendering;
+using Ridgeline.Platform.Scenes;
+using Ridgeline.Platform.UI;
+using static Ridgeline.Game.Content.MenuWidgets;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>
+/// The menu scene: the 3D backdrop, the header, the main menu, the level selection, a stand-in for the
+/// weapon garage, and the dialogues (quit, settings, the daily reward's slot, no video, no internet).
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    /// <summary>The object that holds the daily reward dialogue once the rewards put their component on it.</summary>
+    public const string DailyRewardSlotName = "Daily Reward Dialogue";
+
+    public const string GarageStandInName = "Gun Selection (stand-in until the garage lands)";
+
+    /// <summary>Screens a debugging run can ask the menu to open at start.</summary>
+    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "settings", "quit", "weapons", "free-cash"];
+
+    /// <summary>A debugging run's screen to open at start (one of <see cref="DebugScreens"/>), or null for the main menu.</summary>
+    public static string? OpenOnStart { get; set; }
+
+    public static void Build(Scene scene)
+    {
+        new SceneObject("Data").AddComponent<DataAssetsManager>();
+        new SceneObject("Cash").AddComponent<VirtualCurrency>();
+        BuildSoundManager();
+        var environment = MenuBackdrop.Build();
+
+        var manager = new SceneObject("UI Manager", active: false);
+        var ui = manager.AddComponent<UIManager>();
+        ui.Enviorment = environment;
+        ui.cashParticles = BuildCashParticles();
+
+        var screens = NewCanvas("Menu Canvas", 0).Transform;
+        ui.header = MainMenuBuilder.BuildHeader(screens);
+        ui.mainMenu = MainMenuBuilder.BuildMainMenu(screens, ui.header);
+        ui.levelSelection = LevelSelectionBuilder.Build(screens, SharedDataAssets.Current.Configurations.levelsData);
+        var standIn = BuildGarageStandIn(screens);
+        ui.gunSelection = standIn;
+        ui.garage = standIn;
+        ui.gunSelectionAdditional = standIn.panel;
+
+        // The header sits over the screens, so it is drawn last among them.
+        ui.header.Transform.SetAsLastSibling();
+
+        var dialogues = NewCanvas("Dialogue Canvas", 10).Transform;
+        ui.dialogues.quitGame = BuildQuitDialogue(dialogues);
+        ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
+        ui.dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(dialogues);
+        ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
+        SceneObject.CreateChild(dialogues, DailyRewardSlotName, active: false);
+
+        AddBackNavigation(manager, ui, standIn);
+        AddDebugOpener(manager, ui);
+        manager.SetActive(true);
+    }
+
+    private static void BuildSoundManager()
+    {
+        var sound = new SceneObject("Sound Manager");
+        var manager = sound.AddComponent<SoundManager>();
+        var music = SceneObject.CreateChild(sound.Transform, "Music").AddComponent<AudioSource>();
+        music.PlayOnAwake = false;
+        music.Group = AudioGroup.Music;
+        var effects = SceneObject.CreateChild(sound.Transform, "Effects").AddComponent<AudioSource>();
+        effects.PlayOnAwake = false;
+        manager.musicSource = music;
+        manager.sfxSource = effects;
+    }
+
+    private static ParticleEffect BuildCashParticles()
+    {
+        var burst = new SceneObject("Cash Particles");
+        burst.Transform.Position = new Vector3(0f, 3f, 0f);
+        burst.Transform.Forward = Vector3.UnitY;
+        var effect = burst.AddComponent<ParticleEffect>();
+        effect.PlayOnAwake = false;
+        effect.Looping = false;
+        effect.Duration = 0.5f;
+        effect.EmissionRate = 0f;
+        effect.BurstCount = 60;
+        effect.StartLifetime = 1.4f;
+        effect.StartSpeed = 6f;
+        effect.StartSize = 0.18f;
+        effect.StartColor = new Color(1f, 0.85f, 0.25f);
+        return effect;
+    }
+
+    private static SceneObject NewCanvas(string name, int sortOrder)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    private static QuitGameUI BuildQuitDialogue(Transform canvas)
+    {
+        var dialogue = Fill(canvas, "Quit Dialogue", Dim, active: false).SceneObject;
+        var quit = dialogue.AddComponent<QuitGameUI>();
+        var card = Box(dialogue.Transform, "Card", Panel, Centre, Vector2.Zero, new Vector2(820f, 440f), 28f).Transform;
+        Label(card, "Title", "LEAVE RIDGELINE?", 56f, TextMain, Top, new Vector2(0f, -40f), new Vector2(700f, 80f));
+        Label(card, "Message", "Your progress and cash are saved.", 32f, TextSoft, Centre, new Vector2(0f, 30f), new Vector2(700f, 60f));
+        quit.btn_No = Button(card, "No Button", "STAY", Steel, Bottom, new Vector2(-180f, 50f), new Vector2(300f, 90f), 38f);
+        quit.btn_Okay = Button(card, "Okay Button", "QUIT", Danger, Bottom, new Vector2(180f, 50f), new Vector2(300f, 90f), 38f);
+        return quit;
+    }
+
+    private static GarageStandIn BuildGarageStandIn(Transform canvas)
+    {
+        var holder = Child(canvas, GarageStandInName);
+        var standIn = holder.AddComponent<GarageStandIn>();
+        var panel = Fill(holder.Transform, "Panel", new Color(0.03f, 0.04f, 0.06f, 0.8f), active: false);
+        standIn.panel = panel.SceneObject;
+        var card = Box(panel.Transform, "Card", Panel, Centre, new Vector2(0f, -40f), new Vector2(1100f, 620f), 28f).Transform;
+        Label(card, "Title", "ARMORY", 64f, TextMain, Top, new Vector2(0f, -40f), new Vector2(800f, 90f));
+        var loadout = Label(card, "Loadout", string.Empty, 32f, TextSoft, Centre, new Vector2(0f, 40f), new Vector2(960f, 240f));
+        standIn.text_Loadout = loadout;
+        standIn.button_Back = Button(card, "Back Button", "BACK", Steel, Bottom, new Vector2(-220f, 50f), new Vector2(340f, 96f), 38f);
+        standIn.button_Play = Button(card, "Play Button", "START MISSION", Accent, Bottom, new Vector2(220f, 50f), new Vector2(340f, 96f), 36f);
+        return standIn;
+    }
+
+    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageStandIn standIn)
+    {
+        var navigation = manager.AddComponent<MenuBackNavigation>();
+        var d = ui.dialogues;
+        navigation.dialogues =
+        [
+            new(d.quitGame!.SceneObject, d.quitGame.btn_No),
+            new(d.settings!.SceneObject, d.settings.btn_Cross),
+            new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
+            new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),
+        ];
+        var levelGrids = ui.levelSelection.themes.Count > 0
+            ? ui.levelSelection.themes
+            : [.. ui.levelSelection.SceneObject.GetComponentsInChildren<ThemeUI>(true)];
+        var steps = new List<MenuBackNavigation.BackStep>();
+        var backs = ui.levelSelection.button_BackButtonsOfLevelsScrollRect;
+        var grids = levelGrids.Where(t => t.levelsScrollRect is not null).ToList();
+        for (var i = 0; i < grids.Count && i < backs.Length; i++)
+        {
+            steps.Add(new(grids[i].levelsScrollRect!.SceneObject, backs[i]));
+        }
+
+        steps.Add(new(ui.levelSelection.SceneObject, ui.levelSelection.button_Back));
+        steps.Add(new(standIn.panel!, standIn.button_Back));
+        navigation.screens = steps;
+        navigation.fallback = ui.mainMenu.btn_Exit;
+    }
+
+    private static void AddDebugOpener(SceneObject manager, UIManager ui)
+    {
+        if (OpenOnStart is not { } screen)
+        {
+            return;
+        }
+
+        var themes = ui.levelSelection.SceneObject.GetComponentsInChildren<ThemeUI>(true);
+        List<Button?> presses = screen switch
+        {
+            "levels" => [ui.mainMenu.btn_Themes],
+            "theme1" => [ui.mainMenu.btn_Themes, themes[0].Button_Theme],
+            "theme2" => [ui.mainMenu.btn_Themes, themes[1].Button_Theme],
+            "settings" => [ui.header.btn_Settings],
+            "quit" => [ui.header.btn_Exit],
+            "weapons" => [ui.mainMenu.btn_Weapons],
+            "free-cash" => [ui.header.btn_Cash, ui.header.btn_FreeCash],
+            _ => [],
+        };
+        manager.AddComponent<MenuScreenOpener>().presses = [.. presses.OfType<Button>()];
+    }
+}

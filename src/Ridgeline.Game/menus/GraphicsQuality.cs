@@ -1,0 +1,33 @@
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Hosting;
+
+namespace Ridgeline.Game.Menus;
+
+/// <summary>
+/// The run's graphics settings chosen at start-up: the quality level (0 low, 1 medium, 2 high) and the
+/// vertical synchronisation count. One per game host.
+/// </summary>
+public sealed class GraphicsQuality : IEngineSystem
+{
+    public static readonly string[] LevelNames = ["Low", "Medium", "High"];
+
+    public static GraphicsQuality Current => (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).GetSystem<GraphicsQuality>();
+
+    /// <summary>-1 until the start-up set-up has chosen one.</summary>
+    public int QualityLevel { get; private set; } = -1;
+
+    /// <summary>Frames to wait for the display between presents; 0 is off.</summary>
+    public int VSyncCount { get; set; } = 1;
+
+    /// <summary>How many times a level was applied, expensive changes included.</summary>
+    public int Applications { get; private set; }
+
+    public void SetQualityLevel(int level, bool applyExpensiveChanges)
+    {
+        QualityLevel = Math.Clamp(level, 0, LevelNames.Length - 1);
+        if (applyExpensiveChanges)
+        {
+            Applications++;
+        }
+    }
+}
