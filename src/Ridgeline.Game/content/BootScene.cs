@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
@@ -79,6 +80,7 @@ public static class BootScene
         // These two keep their own objects alive across loads.
         new SceneObject("Internet Connectivity").AddComponent<MonitorInternetConnectivity>();
         new SceneObject("In App Review").AddComponent<InAppReviewScript>();
+        new SceneObject("Time Manager").AddComponent<TimeManager>();
     }
 
     private static void BuildServiceDialogues()

@@ -179,12 +179,14 @@ internal static class LevelSelectionBuilder
         level.image_Selected = Ring(cell.Transform, "Selected", Accent, Centre, Vector2.Zero, levelSize + new Vector2(12f, 12f), 6f);
         level.image_Unlock = Box(cell.Transform, "Unlocked", new Color(1f, 1f, 1f, 0.08f), Centre, Vector2.Zero, levelSize - new Vector2(28f, 28f), 18f);
         level.image_Unlock.RaycastTarget = false;
-        level.image_SelectedBorder = Ring(cell.Transform, "Selected Border", new Color(1f, 0.8f, 0.4f, 0.5f), Centre, Vector2.Zero, new Vector2(84f, 84f), 2f);
+
+        // The border belongs to the highlight, so a completed level shows neither.
+        level.image_SelectedBorder = Ring(level.image_Selected.Transform, "Selected Border", new Color(1f, 0.8f, 0.4f, 0.5f), Centre, Vector2.Zero, new Vector2(84f, 84f), 2f);
         level.txt_LevelNo = Label(cell.Transform, "Level No", shown, 36f, TextMain, Centre, Vector2.Zero, new Vector2(90f, 56f));
         if (boss)
         {
-            Label(cell.Transform, "Boss", "BOSS", 54f, Gold, Centre, new Vector2(0f, 10f), new Vector2(200f, 70f));
-            Label(cell.Transform, "Boss Level", "LEVEL " + shown, 24f, TextSoft, Bottom, new Vector2(0f, 28f), new Vector2(200f, 34f));
+            Label(cell.Transform, "Boss", "BOSS", 50f, Gold, Centre, new Vector2(0f, 14f), new Vector2(160f, 64f));
+            Label(cell.Transform, "Boss Level", "LEVEL " + shown, 24f, TextSoft, Centre, new Vector2(0f, -38f), new Vector2(160f, 34f));
         }
 
         var done = Box(cell.Transform, "Completed", Good, Bottom, new Vector2(0f, 14f), new Vector2(120f, 40f), 20f);

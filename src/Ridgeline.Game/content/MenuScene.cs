@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
@@ -20,12 +21,11 @@ public static class MenuScene
     public const string Name = "Menu";
 
     /// <summary>The object that holds the daily reward dialogue once the rewards put their component on it.</summary>
-    public const string DailyRewardSlotName = "Daily Reward Dialogue";
 
     public const string GarageStandInName = "Gun Selection (stand-in until the garage lands)";
 
     /// <summary>Screens a debugging run can ask the menu to open at start.</summary>
-    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "settings", "quit", "weapons", "free-cash"];
+    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "level1", "settings", "quit", "weapons", "free-cash"];
 
     /// <summary>A debugging run's screen to open at start (one of <see cref="DebugScreens"/>), or null for the main menu.</summary>
     public static string? OpenOnStart { get; set; }
@@ -59,7 +59,8 @@ public static class MenuScene
         ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
         ui.dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(dialogues);
         ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
-        SceneObject.CreateChild(dialogues, DailyRewardSlotName, active: false);
+        ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
+        new SceneObject("Daily Reward Check").AddComponent<DR>();
 
         AddBackNavigation(manager, ui, standIn);
         AddDebugOpener(manager, ui);
@@ -142,12 +143,9 @@ public static class MenuScene
             new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
             new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),
         ];
-        var levelGrids = ui.levelSelection.themes.Count > 0
-            ? ui.levelSelection.themes
-            : [.. ui.levelSelection.SceneObject.GetComponentsInChildren<ThemeUI>(true)];
         var steps = new List<MenuBackNavigation.BackStep>();
         var backs = ui.levelSelection.button_BackButtonsOfLevelsScrollRect;
-        var grids = levelGrids.Where(t => t.levelsScrollRect is not null).ToList();
+        var grids = ui.levelSelection.SceneObject.GetComponentsInChildren<ThemeUI>(true).Where(t => t.levelsScrollRect is not null).ToList();
         for (var i = 0; i < grids.Count && i < backs.Length; i++)
         {
             steps.Add(new(grids[i].levelsScrollRect!.SceneObject, backs[i]));
@@ -172,6 +170,7 @@ public static class MenuScene
             "levels" => [ui.mainMenu.btn_Themes],
             "theme1" => [ui.mainMenu.btn_Themes, themes[0].Button_Theme],
             "theme2" => [ui.mainMenu.btn_Themes, themes[1].Button_Theme],
+            "level1" => [ui.mainMenu.btn_Themes, themes[0].Button_Theme, themes[0].Levels[0].GetComponent<Button>()],
             "settings" => [ui.header.btn_Settings],
             "quit" => [ui.header.btn_Exit],
             "weapons" => [ui.mainMenu.btn_Weapons],

@@ -24,9 +24,9 @@ public sealed class LoadingUI : Component
     public Image? image_Fill;
     public Text? progress;
 
-    /// <summary>The bar's percentage for a load progress: at least two digits, no decimals.</summary>
+    /// <summary>The bar's percentage for a fill: rounded to a whole number with at least two digits.</summary>
     public static string PercentText(float fill) =>
-        ((int)(Math.Clamp(fill, 0f, 1f) * 100f)).ToString("00", CultureInfo.InvariantCulture) + "%";
+        (Math.Clamp(fill, 0f, 1f) * 100f).ToString("00", CultureInfo.InvariantCulture) + "%";
 
     /// <summary>Starts a load by name on this persistent component, so it outlives the caller's scene.</summary>
     public Routine LoadScene(string sceneToLoad, bool disableLoadingWhenDone = true) =>

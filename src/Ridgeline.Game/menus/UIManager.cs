@@ -1,5 +1,6 @@
 using System.Collections;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
@@ -163,7 +164,7 @@ public sealed class UIManager : Component, ICurrencyDisplay
         public SettingsUI? settings;
 
         /// <summary>The daily reward dialogue; its component arrives with the rewards.</summary>
-        public Component? dailyRewardUI;
+        public DailyRewardUI? dailyRewardUI;
         public AdNotAvailableUI? adNotAvailablePanel;
         public NoInternetConnectionUI? noInternetConnectionPanel;
 
@@ -175,7 +176,7 @@ public sealed class UIManager : Component, ICurrencyDisplay
             set => settings = value;
         }
 
-        public Component? DailyRewardUI
+        public DailyRewardUI? DailyRewardUI
         {
             get => dailyRewardUI;
             set => dailyRewardUI = value;

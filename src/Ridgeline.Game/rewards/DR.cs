@@ -50,7 +50,7 @@ public sealed class DR : Component
         clock!.GetTime();
         yield return new WaitForSeconds(checkDelay);
 
-        dialogue = UIManager.instance?.Dialogue.DailyRewardUI as DailyRewardUI;
+        dialogue = UIManager.instance?.Dialogue.DailyRewardUI;
         if (IsMissing(dialogue) || IsMissing(clock))
         {
             Log.Debug("DR: the menu has no daily reward dialogue or date source, so no daily reward today.");

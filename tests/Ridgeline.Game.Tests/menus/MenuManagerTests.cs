@@ -1,9 +1,7 @@
-using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
-using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Data.Enums;
 
 namespace Ridgeline.Game.Tests.Menus;
@@ -21,8 +19,6 @@ public sealed class MenuManagerTests
     {
         using var test = new MenuTestHost();
         test.OpenMenu();
-        var slot = SceneObject.Find("Dialogue Canvas")!.Transform.Children.Single(c => c.SceneObject.Name == MenuScene.DailyRewardSlotName).SceneObject;
-        test.Ui.dialogues.dailyRewardUI = slot.AddComponent<CanvasGroup>();
         var target = test.Ui.dialogues.Find(dialogue)!.SceneObject;
         test.Audio.Started.Clear();
 
