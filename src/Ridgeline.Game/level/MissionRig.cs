@@ -1,0 +1,13 @@
+namespace Ridgeline.Game.Level;
+
+/// <summary>
+/// How a mission reaches the player rig until the rig manager is in this branch: the rig registers
+/// itself here. The operations are the rig manager's own.
+/// </summary>
+internal static class MissionRig
+{
+    public static IMissionRig? Current { get; set; }
+
+    /// <summary>Whether the level's bootstrap exists; only the debug line depends on it.</summary>
+    public static bool HasLevelBootstrap { get; set; }
+}
