@@ -1,5 +1,6 @@
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Services;
+using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Weapons;
 
 namespace Ridgeline.Game.Outcome;
@@ -12,7 +13,8 @@ internal interface IOutcomeRig
 
     AdNotAvailableUI? AdNotAvailablePanel { get; }
 
-    LevelFailedUI? LevelFailedPanel { get; }
+    /// <summary>The level-failed panel's object, opened and closed by activating it.</summary>
+    SceneObject? LevelFailedPanel { get; }
 
     bool CrossHairVisibility { set; }
 

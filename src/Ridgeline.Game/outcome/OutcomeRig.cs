@@ -1,4 +1,5 @@
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
@@ -6,15 +7,28 @@ using Ridgeline.Platform.Core;
 namespace Ridgeline.Game.Outcome;
 
 /// <summary>
-/// How the outcome panels reach the player rig and the level scene's manager until those managers are in
-/// this branch: each registers itself here while it lives. Also the panels' shared sound, analytics and
-/// rewarded-video steps, each skipped when its collaborator is absent.
+/// How the outcome panels reach the player rig and the level scene's manager: the live managers, unless a
+/// scene registers a stand-in of its own. Also the panels' shared sound, analytics and rewarded-video
+/// steps, each skipped when its collaborator is absent.
 /// </summary>
 internal static class OutcomeRig
 {
-    public static IOutcomeRig? Current { get; set; }
+    private static IOutcomeRig? registeredRig;
+    private static IOutcomeLevel? registeredLevel;
 
-    public static IOutcomeLevel? Level { get; set; }
+    /// <summary>The registered rig, else the live rig manager; null when there is neither.</summary>
+    public static IOutcomeRig? Current
+    {
+        get => registeredRig ?? (Component.IsMissing(ControllerManager.instance) ? null : new RigManagerOutcome(ControllerManager.instance!));
+        set => registeredRig = value;
+    }
+
+    /// <summary>The registered level, else the live level manager; null when there is neither.</summary>
+    public static IOutcomeLevel? Level
+    {
+        get => registeredLevel ?? (Component.IsMissing(GamePlayManager.instance) ? null : new LevelManagerOutcome(GamePlayManager.instance!));
+        set => registeredLevel = value;
+    }
 
     public static DataAssetsManager? Data => Component.IsMissing(DataAssetsManager.instance) ? null : DataAssetsManager.instance;
 

@@ -56,7 +56,7 @@ public sealed class ReviveUI : Component
             flags.justRevived = true;
         }
 
-        rig?.LevelFailedPanel?.SceneObject.SetActive(false);
+        rig?.LevelFailedPanel?.SetActive(false);
         rig?.Resurrect();
         OnRevive();
     }
@@ -100,7 +100,7 @@ public sealed class ReviveUI : Component
         }
     }
 
-    private static void OpenLevelFailed() => OutcomeRig.Current?.LevelFailedPanel?.SceneObject.SetActive(true);
+    private static void OpenLevelFailed() => OutcomeRig.Current?.LevelFailedPanel?.SetActive(true);
 
     private static void ShowDigit(Image? digit, bool visible) => digit?.SceneObject.SetActive(visible);
 

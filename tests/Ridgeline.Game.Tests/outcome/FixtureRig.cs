@@ -34,7 +34,7 @@ internal sealed class FixtureRig : Component, IOutcomeRig
 
     public AdNotAvailableUI? AdNotAvailablePanel => adNotAvailablePanel;
 
-    public LevelFailedUI? LevelFailedPanel => levelFailed;
+    public SceneObject? LevelFailedPanel => levelFailed.SceneObject;
 
     public bool CrossHairVisibility
     {
