@@ -21,7 +21,7 @@ public static class OutcomePanels
     public const string RestartCaption = "RESTART";
     public const string HomeCaption = "MAIN MENU";
     public const string DoubleRewardCaption = "WATCH VIDEO: CASH x2";
-    public const string StoreCaption = "RATE THE GAME";
+    public const string StoreCaption = "STORE PAGE";
     public const string LevelFailedTitle = "MISSION FAILED";
     public const string LevelFailedMessage = "You were taken down. Try again, or watch a video to skip this level.";
     public const string SkipLevelCaption = "WATCH VIDEO: SKIP LEVEL";
@@ -36,29 +36,30 @@ public static class OutcomePanels
 
     private static readonly Color backdrop = new(0f, 0f, 0f, 0.7f);
     private static readonly Color video = new(0.95f, 0.5f, 0.12f);
+    private static readonly Color totalRow = new(0.32f, 0.23f, 0.08f);
     private static readonly Color holeTint = new(1f, 1f, 1f, 0.95f);
 
     public static LevelCompleteUI BuildLevelComplete(Transform parent)
     {
-        var (panel, card) = Card(parent, "LevelComplete Panel", LevelCompleteTitle, new Vector2(1100f, 940f), Gold);
+        var (panel, card) = Card(parent, "LevelComplete Panel", LevelCompleteTitle, new Vector2(1100f, 1000f), Gold);
         var ui = panel.AddComponent<LevelCompleteUI>();
         var holes = new Image?[3];
-        ui.KillCountStats = StatsRow(card, "Kills", KillsCaption, 250f, out holes[0]);
-        ui.HeadshotStats = StatsRow(card, "Headshots", HeadShotsCaption, 150f, out holes[1]);
-        ui.AmmoUsed = StatsRow(card, "Ammo", AmmoCaption, 50f, out holes[2]);
+        ui.KillCountStats = StatsRow(card, "Kills", KillsCaption, 270f, out holes[0]);
+        ui.HeadshotStats = StatsRow(card, "Headshots", HeadShotsCaption, 170f, out holes[1]);
+        ui.AmmoUsed = StatsRow(card, "Ammo", AmmoCaption, 70f, out holes[2]);
         ui.bulletHoles = holes;
 
-        var total = Box(card, "Total", AccentDark, Centre, new Vector2(0f, -70f), new Vector2(RowWidth, 110f));
+        var total = Box(card, "Total", totalRow, Centre, new Vector2(0f, -45f), new Vector2(RowWidth, 110f));
         total.RaycastTarget = false;
         Label(total.Transform, "Caption", TotalCaption, 40f, TextMain, Left, new Vector2(30f, 0f), new Vector2(360f, 90f), TextAnchor.MiddleLeft);
         ui.text_TotalCash = Label(total.Transform, "Amount", "0", 64f, Gold, Right, new Vector2(-30f, 0f), new Vector2(380f, 96f), TextAnchor.MiddleRight);
 
-        var holder = Placed(card, "DoubleReward Holder", Centre, new Vector2(0f, -190f), new Vector2(RowWidth, 90f));
+        var holder = Placed(card, "DoubleReward Holder", Centre, new Vector2(0f, -165f), new Vector2(RowWidth, 90f));
         ui.button_doubleReward = Button(holder.Transform, "DoubleReward Button", DoubleRewardCaption, video, Centre, Vector2.Zero, new Vector2(RowWidth, 90f), 36f);
         ui.button_Next = Button(card, "Next Button", NextCaption, Good, Bottom, new Vector2(0f, 150f), new Vector2(RowWidth, 110f), 48f);
-        ui.button_Restart = Button(card, "Restart Button", RestartCaption, Steel, Bottom, new Vector2(-250f, 50f), new Vector2(250f, 80f), 30f);
-        ui.button_Home = Button(card, "Home Button", HomeCaption, Steel, Bottom, new Vector2(0f, 50f), new Vector2(250f, 80f), 30f);
-        ui.button_SelfAd = Button(card, "SelfAd Button", StoreCaption, Steel, Bottom, new Vector2(250f, 50f), new Vector2(250f, 80f), 26f);
+        ui.button_Restart = Button(card, "Restart Button", RestartCaption, Steel, Bottom, new Vector2(-250f, 50f), new Vector2(236f, 80f), 30f);
+        ui.button_Home = Button(card, "Home Button", HomeCaption, Steel, Bottom, new Vector2(0f, 50f), new Vector2(236f, 80f), 30f);
+        ui.button_SelfAd = Button(card, "SelfAd Button", StoreCaption, Steel, Bottom, new Vector2(250f, 50f), new Vector2(236f, 80f), 28f);
         return ui;
     }
 
@@ -139,7 +140,7 @@ public static class OutcomePanels
         title.Content = caption;
         title.SceneObject.SetActive(false);
 
-        var hole = Placed(t, "Bullet Hole", Right, new Vector2(112f, 0f), new Vector2(96f, 96f), active: false).AddComponent<Image>();
+        var hole = Placed(t, "Bullet Hole", Right, new Vector2(124f, 0f), new Vector2(112f, 112f), active: false).AddComponent<Image>();
         hole.Sprite = OutcomeSprites.BulletHoleSprite;
         hole.Color = holeTint;
         hole.RaycastTarget = false;

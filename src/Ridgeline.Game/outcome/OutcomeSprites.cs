@@ -43,7 +43,7 @@ internal static class OutcomeSprites
         // Six cracks, thinning out towards their ends.
         var angle = MathF.Atan2(offset.Y, offset.X);
         var spoke = MathF.Abs(MathF.Sin(angle * 3f + (r * 4f)));
-        var width = 0.12f * (1f - (r / 0.48f));
+        var width = 0.22f * (1f - (r / 0.48f));
         return r < 0.48f && spoke < width ? holeDark.WithAlpha(0.85f) : Color.Clear;
     }
 

@@ -25,13 +25,13 @@ public static class FreeGrenadesPanel
     public static FreeGrenadesPanelUI Build(Transform parent, int? grenades = null)
     {
         var count = grenades ?? SharedDataAssets.Current.Configurations.playerConfig.freeGrenadesToRewards;
-        var (panel, card) = OutcomePanels.Card(parent, "FreeGrenades Panel", Title, new Vector2(860f, 640f), Gold);
+        var (panel, card) = OutcomePanels.Card(parent, "FreeGrenades Panel", Title, new Vector2(860f, 720f), Gold);
         var ui = panel.AddComponent<FreeGrenadesPanelUI>();
-        var icon = Placed(card, "Grenade", Centre, new Vector2(0f, 70f), new Vector2(120f, 160f)).AddComponent<Image>();
+        var icon = Placed(card, "Grenade", Centre, new Vector2(0f, 80f), new Vector2(120f, 160f)).AddComponent<Image>();
         icon.Sprite = OutcomeSprites.GrenadeSprite;
         icon.RaycastTarget = false;
-        Label(card, "Count", "+" + count.ToString(CultureInfo.InvariantCulture), 60f, Gold, Centre, new Vector2(130f, 50f), new Vector2(140f, 80f));
-        Label(card, "Message", Message(count), 34f, TextSoft, Centre, new Vector2(0f, -60f), new Vector2(760f, 60f));
+        Label(card, "Count", "+" + count.ToString(CultureInfo.InvariantCulture), 60f, Gold, Centre, new Vector2(130f, 60f), new Vector2(140f, 80f));
+        Label(card, "Message", Message(count), 34f, TextSoft, Centre, new Vector2(0f, -50f), new Vector2(760f, 60f));
         ui.btn_WatchVideo = Button(card, "WatchVideo Button", WatchCaption, video, Bottom, new Vector2(0f, 150f), new Vector2(620f, 100f), 42f);
         ui.btn_Cancel = Button(card, "Cancel Button", CancelCaption, Steel, Bottom, new Vector2(0f, 50f), new Vector2(330f, 76f), 30f);
         return ui;
