@@ -39,16 +39,14 @@ public sealed class ReviveUI : Component
         OutcomeRig.LogEvent(AnalyticsEvents.ReviveVideoShown);
         OutcomeRig.LogEvent(AnalyticsEvents.LevelFailedReviveClicked);
         OutcomeRig.Play(c => c.buttonClick);
-        OutcomeRig.RequestRewardedVideo(Revive, () =>
-        {
-            OutcomeRig.LogEvent(AnalyticsEvents.ReviveVideoCompleted);
-            countDownRunning = false;
-        });
+        OutcomeRig.RequestRewardedVideo(Revive, () => countDownRunning = false);
     }
 
     /// <summary>The revive video's reward: the missions back, the one revive used, the player alive again.</summary>
     public void Revive()
     {
+        // Logged here rather than at the request: a video closed early must not count as watched.
+        OutcomeRig.LogEvent(AnalyticsEvents.ReviveVideoCompleted);
         OutcomeRig.SetMissionsActive(true);
         var rig = OutcomeRig.Current;
         if (rig?.GameplayFlags is { } flags)

@@ -119,7 +119,7 @@ public sealed class ReviveTests
     }
 
     [Fact]
-    public void VideoClosedEarlyLeavesTheOfferOpenStoppedAndFrozen()
+    public void VideoClosedEarlyLeavesTheOfferOpenStoppedAndFrozenAndIsNotLoggedAsWatched()
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 2);
@@ -128,6 +128,8 @@ public sealed class ReviveTests
         game.Click(game.Rig.revive.button_Revive!);
         game.SkipVideo();
         game.Host.RunFor(6f);
+
+        Assert.Equal(["RwdVid_Revive_Shown", "LevelFailed_Panel_Revive_BtnClick"], game.Events.Where(e => e.Contains("Revive", StringComparison.Ordinal)));
 
         Assert.True(game.Rig.revive.SceneObject.ActiveSelf);
         Assert.False(game.Rig.levelFailed.SceneObject.ActiveSelf);
