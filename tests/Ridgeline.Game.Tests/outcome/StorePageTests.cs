@@ -1,0 +1,42 @@
+using Ridgeline.Platform.UI;
+
+namespace Ridgeline.Game.Tests.Outcome;
+
+public sealed class StorePageTests
+{
+    public static TheoryData<string> Panels => ["complete", "failed", "pause"];
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void StoreButtonOpensTheStorePageAndNothingElse(string panel)
+    {
+        using var game = new OutcomeTestHost(5, 5, 5);
+        game.Network.Reachability = Platform.Device.NetworkReachability.NotReachable;
+        game.StartLevel(1, 2);
+        Button button;
+        switch (panel)
+        {
+            case "complete":
+                game.Rig.GameOver(true);
+                button = game.Rig.levelComplete.button_SelfAd!;
+                break;
+            case "failed":
+                game.Rig.GameOver(false);
+                button = game.Rig.levelFailed.button_SelfAd!;
+                break;
+            default:
+                game.Rig.pausePanel.PauseGame();
+                button = game.Rig.pausePanel.button_SelfAd!;
+                break;
+        }
+
+        game.Host.Step();
+        var scene = game.ActiveScene;
+        game.Click(button);
+        game.Host.Steps(5);
+
+        Assert.Equal([OutcomeTestHost.StorePage], game.Browser.Opened);
+        Assert.Equal(scene, game.ActiveScene);
+        Assert.False(game.LoadingShown);
+    }
+}
