@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Props;
 using Ridgeline.Platform.Core;
-using Ridgeline.Platform.Fps;
+using Ridgeline.Platform.Fps.World;
 using Ridgeline.Platform.Fps.Effects;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.Weapons;
@@ -133,6 +133,7 @@ public sealed class ExplosiveObjectTests
         fixture.Build(() =>
         {
             barrel = TestProps.Explosive(new Vector3(5f, 0.25f, 0f));
+            barrel.blastMask |= Layers.Mask(8);
             enemy = EnemyBuilder.Create(EnemyKind.Soldier, new Vector3(5f, 0f, 3f), 180f).GetComponent<EnemyHealth>()!;
             elsewhere = TestProps.Target(new Vector3(5f, 0.25f, -3f), layer: 8, loose: true);
             var box = RigFixture.Box("Crate", new Vector3(8f, 0.25f, 0f), new Vector3(0.5f));
