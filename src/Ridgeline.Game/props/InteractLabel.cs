@@ -6,7 +6,8 @@ namespace Ridgeline.Game.Props;
 
 /// <summary>
 /// The "Press E to interact" label of the machines: white, size 35, in a 200 x 45 box whose left edge is 50 pixels
-/// left of the screen centre and whose top is 22.5 pixels above it, on a canvas of plain pixels.
+/// left of the screen centre and whose top is 22.5 pixels above it, on a canvas of plain pixels. The canvas is a
+/// root object of the owner's scene, so the owner's place in the world does not move it on the screen.
 /// </summary>
 internal static class InteractLabel
 {
@@ -14,7 +15,10 @@ internal static class InteractLabel
 
     public static Text Create(Transform owner)
     {
-        var root = SceneObject.CreateChild(owner, "Interact Label");
+        var root = SceneObject.CreateChild(owner, owner.Name + " Interact Label");
+        root.Transform.SetParent(null, false);
+        root.Transform.LocalPosition = Vector3.Zero;
+        root.Transform.LocalRotation = Quaternion.Identity;
         var canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         canvas.SortOrder = 20;

@@ -37,6 +37,14 @@ public sealed class TicketMachine : Component, ITriggerHandler
 
     protected override void Awake() => label = InteractLabel.Create(Transform);
 
+    protected override void OnDestroy()
+    {
+        if (label is { IsDestroyed: false })
+        {
+            SceneObject.Destroy(label.Transform.Parent!.SceneObject);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (label is { IsDestroyed: false })
