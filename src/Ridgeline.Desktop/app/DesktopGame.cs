@@ -49,8 +49,7 @@ public static class DesktopGame
 
         if (options.ValidateLevels)
         {
-            Console.Error.WriteLine("--validate-levels: this build has no level files to check yet.");
-            return 2;
+            return LevelCheck.Run(Console.Out);
         }
 
         string dataFolder;
@@ -122,6 +121,18 @@ public static class DesktopGame
     /// <summary>The scene to open first: the normal start, or the one <c>--scene</c> names.</summary>
     private static string FirstScene(GameHost host, DesktopOptions options)
     {
+        if (options.StartLevel is { } start)
+        {
+            try
+            {
+                return LevelStart.Prepare(host, start.Theme, start.Level);
+            }
+            catch (ArgumentException e)
+            {
+                throw new OptionsException($"--level {start.Theme}:{start.Level}: {e.Message}");
+            }
+        }
+
         switch (options.StartScene)
         {
             case null:

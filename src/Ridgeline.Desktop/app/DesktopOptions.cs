@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save a PNG of the last frame to FILE
           --bench              measure frame times of the test scene against an empty window
           --validate-levels    check the level files and report every error
+          --level T:L          start straight in level L of theme T, with the authored weapons
           --scene NAME         start in a named scene instead of the menu (test-range)
           --offline            behave as if there were no network
           --online             behave as if there were a network
@@ -48,6 +49,9 @@ public sealed record DesktopOptions
     public bool? NetworkOverride { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Theme and level to start straight in, from --level T:L.</summary>
+    public (int Theme, int Level)? StartLevel { get; init; }
 
     /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
     public string? StartScene { get; init; }
@@ -108,6 +112,9 @@ public sealed record DesktopOptions
 
                     options = options with { NetworkOverride = online };
                     break;
+                case "--level":
+                    options = options with { StartLevel = ParseLevel(Value(args, ref i)) };
+                    break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
                     break;
@@ -118,6 +125,11 @@ public sealed record DesktopOptions
                 default:
                     throw new OptionsException($"Unknown option '{arg}'.");
             }
+        }
+
+        if (options.StartLevel is not null && options.StartScene is not null)
+        {
+            throw new OptionsException("--level and --scene cannot be used together.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -154,6 +166,17 @@ public sealed record DesktopOptions
         }
 
         throw new OptionsException($"--size expects WIDTHxHEIGHT from 320x200 up, for example 1280x720; got '{text}'.");
+    }
+
+    private static (int Theme, int Level) ParseLevel(string text)
+    {
+        var parts = text.Split(':');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var theme)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            && theme >= 1 && level >= 1
+                ? (theme, level)
+                : throw new OptionsException($"--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
     }
 
     private static int ParseFrames(string text) =>

@@ -26,8 +26,10 @@ public static class BossPortrait
         // The name picks the helmet colour, so two bosses never look alike by accident.
         var hue = (uint)name.GetHashCode(StringComparison.Ordinal) % 360 / 360f;
         var helmet = FromHue(hue);
-        return Sprite.Generate("Boss " + name, 64, 64, (u, v) =>
+        return Sprite.Generate("Boss " + name, 64, 64, (u, row) =>
         {
+            // Picture rows run top to bottom; v runs up.
+            var v = 1f - row;
             var dx = u - 0.5f;
             var dy = v - 0.5f;
             if ((dx * dx) + (dy * dy) > 0.25f)

@@ -141,7 +141,7 @@ public sealed class GamePlayManager : Component
             return;
         }
 
-        rig.InitGamePlaySettings(cameraSettings, new UserControlsVisibility());
+        rig.InitGamePlaySettings(cameraSettings, activeMission?.UserControlsVisibility ?? new UserControlsVisibility());
         rig.Events.onWeaponSwitched.AddListener(OnWeaponSwitched);
     }
 

@@ -8,5 +8,4 @@ namespace Ridgeline.Game.Level;
 /// </summary>
 public sealed class InGameDialogue : Component
 {
-    public string title = string.Empty;
 }

@@ -24,9 +24,16 @@ public sealed class Mission : Component
     /// <summary>The level's boss; its scene object carries the sub-objective that shows the boss bar.</summary>
     public EnemyBrain? boss;
 
+    public UserControlsVisibility userControlsVisibility = new();
     public bool completed;
 
     public Event Events => events;
+
+    public UserControlsVisibility UserControlsVisibility
+    {
+        get => userControlsVisibility;
+        set => userControlsVisibility = value;
+    }
 
     public Transform? SpawnPoint
     {
@@ -67,7 +74,7 @@ public sealed class Mission : Component
     /// <summary>Points the path indicator at <paramref name="target"/>.</summary>
     public void UpdatePathfIndicator(Transform target)
     {
-        if (!MissionRig.HasLevelBootstrap)
+        if (IsMissing(GamePlayManager.instance))
         {
             Log.Debug("GamePlayManager.instance");
         }

@@ -7,7 +7,4 @@ namespace Ridgeline.Game.Level;
 internal static class MissionRig
 {
     public static IMissionRig? Current { get; set; }
-
-    /// <summary>Whether the level's bootstrap exists; only the debug line depends on it.</summary>
-    public static bool HasLevelBootstrap { get; set; }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Ridgeline.Game.Data;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.UI;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>What a gameplay scene holds when its level file is broken: the errors in the log and a notice on screen.</summary>
+public sealed class LevelUnavailableUI : Component
+{
+    public string file = string.Empty;
+    public List<LevelError> errors = [];
+
+    public static LevelUnavailableUI Build(string file, List<LevelError> errors)
+    {
+        new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
+        var canvasObject = new SceneObject("Level Unavailable");
+        canvasObject.AddComponent<Canvas>().SortOrder = 50;
+        RectTransform.Of(canvasObject).Stretch();
+        var background = SceneObject.CreateChild(canvasObject.Transform, "Background");
+        RectTransform.Of(background).Stretch();
+        background.AddComponent<Image>().Color = new Color(0.08f, 0.08f, 0.1f);
+        var notice = SceneObject.CreateChild(canvasObject.Transform, "Notice");
+        RectTransform.Of(notice).Place(new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var text = notice.AddComponent<Text>();
+        text.FontSize = 30f;
+        text.Content = $"This level cannot start: its level file has {errors.Count} error(s).\n{Path.GetFileName(file)}\n\n"
+            + string.Join("\n", errors.Take(5).Select(e => e.Path.Length == 0 ? e.Message : $"{e.Path}: {e.Message}"));
+
+        var screen = canvasObject.AddComponent<LevelUnavailableUI>();
+        screen.file = file;
+        screen.errors = errors;
+        return screen;
+    }
+
+    protected override void Awake() => GamePlayScenes.Report(file, errors);
+}

@@ -1,0 +1,58 @@
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Tests;
+
+namespace Ridgeline.Game.Tests.Content;
+
+public sealed class RegionOneTests : HostTest
+{
+    private static string RegionOne => Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(1));
+
+    [Fact]
+    public void Region_one_validates_clean_and_agrees_with_levelsPerTheme()
+    {
+        var levelsData = SharedDataAssets.Current.Configurations.levelsData;
+
+        var errors = LevelValidator.ValidateFile(RegionOne, levelsData, out var level);
+
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Assert.Equal(levelsData.TotalLevels(1), level!.Missions.Count - 1);
+        var report = LevelValidator.ValidateFolder(LevelFiles.DefaultFolder, levelsData);
+        Assert.True(report.IsClean, string.Join("\n", report.Errors));
+        Assert.Equal(1, report.FilesChecked);
+    }
+
+    [Fact]
+    public void The_scene_holds_every_mission_inactive_at_its_level_number_under_the_bootstrap()
+    {
+        Build(_ => GamePlayScenes.Build(1, LevelFiles.DefaultFolder), LevelFiles.SceneName(1));
+
+        var manager = GamePlayManager.instance!;
+        Assert.Equal(4, manager.missions.Count);
+        Assert.All(manager.missions, m => Assert.False(m.SceneObject.ActiveSelf));
+        Assert.StartsWith("Mission 0 (debug)", manager.missions[0].Name);
+        Assert.Equal("Mission 3: The Commander", manager.missions[3].Name);
+        Assert.Equal("Enviorment", manager.Enviorment!.Name);
+        Assert.NotNull(manager.darkZoneTriggersContainer);
+        Assert.Equal("Commander Vask", manager.missions[3].boss!.Name);
+        Assert.NotNull(manager.missions[3].boss!.GetComponent<SubObjective>());
+        Assert.False(manager.missions[1].UserControlsVisibility.btn_Grenade);
+        Assert.True(manager.missions[1].UserControlsVisibility.btn_fire1);
+    }
+
+    [Fact]
+    public void Trigger_volumes_are_on_the_ray_ignoring_layer_and_walls_on_the_default_layer()
+    {
+        Build(_ => GamePlayScenes.Build(1, LevelFiles.DefaultFolder), LevelFiles.SceneName(1));
+
+        var triggers = SceneObject.FindObjectsOfType<Trigger>(true);
+        Assert.NotEmpty(triggers);
+        Assert.All(triggers, t => Assert.Equal(Layers.IgnoreRaycast, t.SceneObject.Layer));
+        var walls = SceneObject.FindObjectsOfType<Platform.Physics.BoxCollider>(true).Where(c => c.Name.StartsWith("Wall", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(walls);
+        Assert.All(walls, w => Assert.Equal(Layers.Default, w.SceneObject.Layer));
+        Assert.Empty(CapturedLog.Errors);
+    }
+}
