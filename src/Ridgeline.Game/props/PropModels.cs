@@ -1,0 +1,68 @@
+using System.Numerics;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Rendering;
+
+namespace Ridgeline.Game.Props;
+
+/// <summary>The props' colours and the few shapes that are not plain primitives.</summary>
+internal static class PropModels
+{
+    private static readonly Lazy<Mesh> barrel = new(() => BuildBarrel(0.3f, 0.9f, 8));
+
+    public static Material BarrelPaint { get; } = new("Barrel Paint", new Color(0.72f, 0.12f, 0.08f));
+
+    public static Material Wood { get; } = new("Crate Wood", new Color(0.62f, 0.46f, 0.26f));
+
+    public static Material DarkWood { get; } = new("Crate Strap", new Color(0.36f, 0.25f, 0.13f));
+
+    public static Material Metal { get; } = new("Prop Metal", new Color(0.45f, 0.47f, 0.5f));
+
+    public static Material DarkMetal { get; } = new("Prop Dark Metal", new Color(0.18f, 0.19f, 0.21f));
+
+    public static Material DoorPaint { get; } = new("Door Paint", new Color(0.32f, 0.42f, 0.38f));
+
+    public static Material Machine { get; } = new("Machine Shell", new Color(0.2f, 0.36f, 0.6f));
+
+    public static Material SodaRed { get; } = new("Soda Machine", new Color(0.75f, 0.1f, 0.12f));
+
+    public static Material TrainBody { get; } = new("Train Body", new Color(0.78f, 0.8f, 0.82f));
+
+    public static Material TrainStripe { get; } = new("Train Stripe", new Color(0.1f, 0.35f, 0.7f));
+
+    /// <summary>An eight-sided drum around its centre, its outline for a collider taken from the same points.</summary>
+    public static Mesh Barrel => barrel.Value;
+
+    /// <summary>A material of its own that glows in <paramref name="color"/>.</summary>
+    public static Material Glow(string name, Color color) =>
+        new(name, color * 0.6f) { EmissionEnabled = true, EmissionColor = color, EmissionIntensity = 1.5f };
+
+    public static SceneObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, int layer = Layers.Default)
+    {
+        var part = Primitives.CreatePart(parent, type, name, material, position, scale);
+        part.Layer = layer;
+        return part;
+    }
+
+    private static Mesh BuildBarrel(float radius, float height, int sides)
+    {
+        var builder = new FlatMeshBuilder();
+        var top = height / 2f;
+        for (var i = 0; i < sides; i++)
+        {
+            var a = Corner(i, sides, radius);
+            var b = Corner(i + 1, sides, radius);
+            var outward = Vector3.Normalize((a + b) / 2f);
+            builder.AddQuad(a with { Y = -top }, b with { Y = -top }, b with { Y = top }, a with { Y = top }, outward);
+            builder.AddTriangle(new Vector3(0f, top, 0f), a with { Y = top }, b with { Y = top }, Vector3.UnitY);
+            builder.AddTriangle(new Vector3(0f, -top, 0f), b with { Y = -top }, a with { Y = -top }, -Vector3.UnitY);
+        }
+
+        return builder.Build("Barrel");
+    }
+
+    private static Vector3 Corner(int index, int sides, float radius)
+    {
+        var angle = index * MathF.Tau / sides;
+        return new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+    }
+}
