@@ -10,11 +10,13 @@ public static class GameScenes
 {
     public const int BootIndex = 0;
     public const int MenuIndex = 1;
+    public const int ControllerIndex = 2;
 
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Add(BootScene.Name, BootScene.Build);
         host.Scenes.Add(MenuScene.Name, MenuScene.Build);
+        LevelStart.RegisterScenes(host);
     }
 }

@@ -1,3 +1,4 @@
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Tests.Menus;
 using Ridgeline.Platform.Prefs;
 
@@ -5,6 +6,18 @@ namespace Ridgeline.Game.Tests.Content;
 
 public sealed class GameStartTests
 {
+    [Fact]
+    public void The_build_list_runs_boot_menu_rig_then_one_gameplay_scene_per_theme()
+    {
+        using var test = new MenuTestHost();
+        var scenes = test.Host.Scenes;
+
+        Assert.Equal(BootScene.Name, scenes.NameAt(GameScenes.BootIndex));
+        Assert.Equal(MenuScene.Name, scenes.NameAt(GameScenes.MenuIndex));
+        Assert.Equal(ControllerScene.Name, scenes.NameAt(GameScenes.ControllerIndex));
+        Assert.Equal("GamePlay Region 1", scenes.NameAt(GameScenes.ControllerIndex + 1));
+    }
+
     [Fact]
     public void A_first_start_boots_into_the_menu_and_offers_day_one_of_the_daily_reward()
     {
