@@ -24,7 +24,7 @@ public sealed partial class ControllerManager
         ui.dialogues.levelComplete?.SceneObject.SetActive(state);
         CrossHairVisibility = false;
         var videoReady = !IsMissing(AdMediationManager.instance) && AdMediationManager.instance!.IsRewardVideoReady();
-        var failurePanel = !videoReady || gameplayFlags.justRevived ? ui.dialogues.levelFailed : ui.dialogues.revive;
+        Component? failurePanel = !videoReady || gameplayFlags.justRevived ? ui.dialogues.levelFailed : ui.dialogues.revive;
         failurePanel?.SceneObject.SetActive(!state);
     }
 

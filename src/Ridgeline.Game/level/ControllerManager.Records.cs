@@ -1,3 +1,5 @@
+using Ridgeline.Game.Outcome;
+using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
@@ -46,11 +48,11 @@ public sealed partial class ControllerManager
         /// <summary>The in-game dialogue panels; each opens by activating its object.</summary>
         public sealed class Dialogues
         {
-            public InGameDialogue? pausePanelUi;
-            public InGameDialogue? levelComplete;
-            public InGameDialogue? levelFailed;
-            public InGameDialogue? revive;
-            public InGameDialogue? freeGrenadesPanel;
+            public PausePanelUI? pausePanelUi;
+            public LevelCompleteUI? levelComplete;
+            public LevelFailedUI? levelFailed;
+            public ReviveUI? revive;
+            public FreeGrenadesPanelUI? freeGrenadesPanel;
             public AdNotAvailableUI? adNotAvailablePanel;
         }
     }

@@ -412,8 +412,20 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
         gameplayFlags.Clear();
         InitializeConfigValues();
         ui.toggle_Autofire?.OnValueChanged.AddListener(OnAutoFireValueChanged);
+        if (ui.dialogues.pausePanelUi is { } pausePanel)
+        {
+            ui.btn_Pause?.OnClick.AddListener(pausePanel.PauseGame);
+        }
+
         InitWeaponProperties();
         AssignWeapons();
+        ui.dialogues.freeGrenadesPanel?.Events.onClickCancelButton.AddListener(OnFreeGrenadesCancelled);
+        if (ui.dialogues.pausePanelUi is { } pause)
+        {
+            pause.Events.onPause.AddListener(() => CrossHairVisibility = false);
+            pause.Events.onResume.AddListener(() => CrossHairVisibility = true);
+        }
+
         fpsPlayer?.Died.AddListener(OnPlayerDead);
         InvokeRepeating(nameof(UpdatePlayerStates), 1f, 0.1f);
         var configuredVibration = DataAssetsManager.instance?.configurations.settingsConfig.default_VibrationMode ?? true;

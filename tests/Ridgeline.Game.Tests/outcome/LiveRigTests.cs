@@ -1,4 +1,3 @@
-using Ridgeline.Game.Level;
 using Ridgeline.Game.Outcome;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Tests.Level;
@@ -49,7 +48,7 @@ public sealed class LiveRigTests
         var canvas = new SceneObject("Outcome Canvas");
         canvas.AddComponent<Canvas>();
         var offer = FreeGrenadesPanel.Build(canvas.Transform);
-        rig.Rig.Ui.dialogues.freeGrenadesPanel = offer.SceneObject.AddComponent<InGameDialogue>();
+        rig.Rig.Ui.dialogues.freeGrenadesPanel = offer;
         var grenades = rig.Rig.PlayerWeapons!.GrenadeWeapon!;
         grenades.Ammo = 0;
 
@@ -81,8 +80,8 @@ public sealed class LiveRigTests
         canvas.AddComponent<Canvas>();
         var revive = OutcomePanels.BuildRevive(canvas.Transform);
         var failed = OutcomePanels.BuildLevelFailed(canvas.Transform);
-        rig.Rig.Ui.dialogues.revive = revive.SceneObject.AddComponent<InGameDialogue>();
-        rig.Rig.Ui.dialogues.levelFailed = failed.SceneObject.AddComponent<InGameDialogue>();
+        rig.Rig.Ui.dialogues.revive = revive;
+        rig.Rig.Ui.dialogues.levelFailed = failed;
         return (revive, failed);
     }
 }
