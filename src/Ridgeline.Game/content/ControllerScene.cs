@@ -48,6 +48,10 @@ public static class ControllerScene
         manager.cutSceneCamera = CutSceneRig();
         manager.gameplayFlags = data.GamePlayFlags;
         manager.weaponProperties = data.WeaponProperties;
+        manager.autoWalker = AutoWalker.Create(rig.Root.Transform, rig.Body, rig.Camera.GetComponent<SmoothMouseLook>());
+        // Plain waypoints are walked to: a route stops the player only where it ends.
+        manager.autoWalker.walk = true;
+        manager.pathIndicator = PathIndicator.Create(new SceneObject("Path Guide").Transform);
 
         var hud = ControllerSceneHud.Build();
         manager.ui = hud.Ui;

@@ -46,6 +46,9 @@ public static class ControllerSceneHud
         ui.btn_Pause = PauseButton(face.Transform);
         ui.weaponWheelUI = ControllerSceneWheels.First(face.Transform);
         ui.weaponWheelUI2 = ControllerSceneWheels.Second(face.Transform);
+        ControllerSceneWheels.Link(ui.weaponWheelUI, ui.weaponWheelUI2);
+        WeaponWheelBuilder.AddOpenings(ui.weaponWheelUI);
+        WeaponWheelBuilder.AddOpenings(ui.weaponWheelUI2);
         var minimap = Minimap(root.Transform);
         return (ui, face.Transform, minimap);
     }

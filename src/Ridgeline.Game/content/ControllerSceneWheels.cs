@@ -52,6 +52,19 @@ public static class ControllerSceneWheels
         return wheel;
     }
 
+    /// <summary>A choice on the first wheel closes the second one too, as a choice there does.</summary>
+    public static void Link(WeaponWheelUI first, WeaponWheelUI2 second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        foreach (var selector in new[] { first.button_Pistol, first.button_Shotgun, first.button_Rifle, first.button_PlasmaGun, first.button_FlameThrower })
+        {
+            if (selector is not null)
+            {
+                selector.weaponWheel2 = second;
+            }
+        }
+    }
+
     private static Sprite NormalLook => normalLook ??= Plate("Weapon Button", new Color(0.16f, 0.18f, 0.22f, 0.9f), new Color(0.5f, 0.52f, 0.56f));
 
     private static Sprite SelectedLook => selectedLook ??= Plate("Weapon Button Selected", new Color(0.18f, 0.3f, 0.2f, 0.95f), new Color(0.4f, 0.95f, 0.5f));

@@ -39,7 +39,7 @@ public sealed partial class ControllerManager
         }
     }
 
-    /// <summary>Owns the chosen weapon of each loadout type, binds it to its wheel button and draws the type used last.</summary>
+    /// <summary>Owns the chosen weapon of each loadout type, binds it to its button on both wheels and draws the type used last.</summary>
     public void AssignWeapons()
     {
         if (playerWeapons is null || DataAssetsManager.instance is not { } data)
@@ -54,6 +54,7 @@ public sealed partial class ControllerManager
             if (WeaponProperties.IsGarageType(type) && weapon.Id == selection.ChosenId(type))
             {
                 weapon.Owned = true;
+                FirstWheelButtonFor(type)?.Init(weapon, false);
                 ui.weaponWheelUI2?.ButtonFor(type)?.Init(weapon, false);
             }
         }
@@ -64,6 +65,16 @@ public sealed partial class ControllerManager
             ui.weaponWheelUI2?.ButtonFor(selection.lastSelectedWeaponType)?.Button?.OnClick.Invoke();
         }
     }
+
+    private WeaponSelector? FirstWheelButtonFor(WeaponType type) => ui.weaponWheelUI is not { } wheel ? null : type switch
+    {
+        WeaponType.Pistol => wheel.button_Pistol,
+        WeaponType.ShotGun => wheel.button_Shotgun,
+        WeaponType.Rifle => wheel.button_Rifle,
+        WeaponType.PlasmaGun => wheel.button_PlasmaGun,
+        WeaponType.FlameThrower => wheel.button_FlameThrower,
+        _ => null,
+    };
 
     /// <summary>The grenade control was pressed with none left: the free-grenades offer opens once until cancelled.</summary>
     public void GrenadesRequested()

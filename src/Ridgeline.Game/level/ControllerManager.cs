@@ -33,6 +33,8 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
     public WeaponInventory? playerWeapons;
     public SmoothMouseLook? smoothMouseLook;
     public CameraRenderingSwitch? cameraRenderingSwitch;
+    public AutoWalker? autoWalker;
+    public PathIndicator? pathIndicator;
     public Transform? minimap;
     public Transform? uiContainer;
     public UI ui = new();
@@ -291,10 +293,30 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
     public void DelayedVibrate(float delay, long vibrationTimeInMiliseconds) =>
         StartRoutine(C_DelayedVibration(delay, vibrationTimeInMiliseconds));
 
-    /// <summary>Gives a route to the automatic walker, once the rig has one; until then the route is ignored.</summary>
-    public void UpdatePath(Transform rout) => Log.Debug($"No automatic walker in the rig for the route '{rout.SceneObject.Path}'.");
+    /// <summary>Gives the route to the automatic walker, which starts walking it.</summary>
+    public void UpdatePath(Rout rout) => autoWalker?.AssignWaypoints(rout);
 
-    public void UpdatePathIndicator(Transform target) => pathTarget = target;
+    /// <summary>Points the path indicator, and the minimap's marker, at the target.</summary>
+    public void UpdatePathIndicator(Transform target)
+    {
+        pathTarget = target;
+        if (pathIndicator is not null)
+        {
+            pathIndicator.targetPosition = target;
+        }
+    }
+
+    void IMissionRig.UpdatePath(Transform rout)
+    {
+        if (rout.SceneObject.GetComponent<Rout>() is { } route)
+        {
+            UpdatePath(route);
+        }
+        else
+        {
+            Log.Debug($"'{rout.SceneObject.Path}' is no route; the automatic walker has nothing to walk.");
+        }
+    }
 
     void IRigLink.WeaponSwitched() => events.onWeaponSwitched.Invoke();
 
