@@ -1,12 +1,15 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Props;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Effects;
 using Ridgeline.Platform.Fps.Inventory;
 using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Fps.Weapons;
+using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using static Ridgeline.Game.Data.Enums;
@@ -25,6 +28,14 @@ public static class ControllerScene
     /// <summary>Its place in the build list.</summary>
     public const int BuildIndex = 2;
 
+    /// <summary>
+    /// The layer of the stream weapons' damage volumes. It meets only enemies and props: the zone's one
+    /// rhythm would otherwise be spent on the player's own body or an enemy's movement capsule.
+    /// </summary>
+    public const int WeaponStreamLayer = 14;
+
+    private const string StreamVolumeName = "Damage Zone";
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -37,6 +48,7 @@ public static class ControllerScene
         var renderingSwitch = rig.Camera.SceneObject.AddComponent<CameraRenderingSwitch>();
         renderingSwitch.Cameras.Add(rig.Camera);
         renderingSwitch.Cameras.Add(rig.WeaponCamera);
+        SeparateWeaponStreams();
         Arm(rig.Inventory, data.WeaponProperties);
 
         var manager = new SceneObject("Controller Manager").AddComponent<ControllerManager>();
@@ -79,6 +91,34 @@ public static class ControllerScene
         {
             weapon.Owned = false;
             weapon.Icon = WeaponIcon.Render(weapon);
+            ArmZones(weapon);
+        }
+    }
+
+    /// <summary>
+    /// A stream weapon hurts through the volume in front of its barrel: a damage zone there that spares the
+    /// player and strikes at the weapon's fire rate; the loadout gives it the weapon's damage.
+    /// </summary>
+    private static void ArmZones(Weapon weapon)
+    {
+        foreach (var emitter in weapon.ZoneEmitters)
+        {
+            if (emitter.Transform.Find(StreamVolumeName) is { } volume)
+            {
+                volume.SceneObject.Layer = WeaponStreamLayer;
+                var zone = volume.SceneObject.AddComponent<DamageZone>();
+                zone.damage = 0f;
+                zone.NpcDamage = weapon.Damage;
+                zone.delay = weapon.FireRate;
+            }
+        }
+    }
+
+    private static void SeparateWeaponStreams()
+    {
+        for (var layer = 0; layer < 32; layer++)
+        {
+            PhysicsWorld.IgnoreLayerCollision(WeaponStreamLayer, layer, layer is not (FpsLayers.Enemies or FpsLayers.Props));
         }
     }
 

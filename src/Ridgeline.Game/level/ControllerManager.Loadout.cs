@@ -1,5 +1,8 @@
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Props;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps.Weapons;
 using static Ridgeline.Game.Data.Enums;
 
 namespace Ridgeline.Game.Level;
@@ -36,7 +39,38 @@ public sealed partial class ControllerManager
             {
                 weapon.FireSound = GameSounds.Clip(entry.fireSound);
             }
+
+            if (type is WeaponType.PlasmaGun or WeaponType.FlameThrower)
+            {
+                SetZoneDamage(weapon);
+            }
         }
+    }
+
+    /// <summary>Plasma guns and flame throwers hurt through their damage zones, not their bullets: the zones take the weapon's damage.</summary>
+    private static void SetZoneDamage(Weapon weapon)
+    {
+        foreach (var zone in weapon.SceneObject.GetComponentsInChildren<DamageZone>(true))
+        {
+            if (IsSwitchedOn(zone.Transform, weapon))
+            {
+                zone.NpcDamage = weapon.Damage;
+            }
+        }
+    }
+
+    // The weapon lies switched off until drawn and switches its emitters with the trigger; neither makes a zone inactive.
+    private static bool IsSwitchedOn(Transform part, Weapon weapon)
+    {
+        for (var t = part; t is not null && t != weapon.Transform; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf && !weapon.ZoneEmitters.Contains(t.SceneObject))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Owns the chosen weapon of each loadout type, binds it to its button on both wheels and draws the type used last.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Props;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
@@ -113,6 +114,11 @@ public sealed class GamePlayManager : Component
             yield return null;
         }
 
+        if (!IsMissing(LoadingUI.instance))
+        {
+            LoadingUI.instance!.DeActivateLoading();
+        }
+
         LoadMission();
         if (activeMission is null)
         {
@@ -143,6 +149,24 @@ public sealed class GamePlayManager : Component
 
         rig.InitGamePlaySettings(cameraSettings, activeMission?.UserControlsVisibility ?? new UserControlsVisibility());
         rig.Events.onWeaponSwitched.AddListener(OnWeaponSwitched);
+        InitDamageZones();
+    }
+
+    // Only the zones switched on now: one that comes on later finds the player on its own first frame.
+    private void InitDamageZones()
+    {
+        if (damageZonesContainer is null)
+        {
+            return;
+        }
+
+        foreach (var zone in damageZonesContainer.SceneObject.GetComponentsInChildren<DamageZone>(true))
+        {
+            if (zone.SceneObject.ActiveInHierarchy)
+            {
+                zone.Init();
+            }
+        }
     }
 
     private void OnWeaponSwitched()
