@@ -23,6 +23,13 @@ public sealed class BulletTime : Component
             _ => null,
         };
 
+        // A time scale of 0 is somebody else's pause (a pause panel, a countdown): leave it alone and take
+        // up the slowing again once it is over.
+        if (Time.TimeScale == 0f && target is not 0f)
+        {
+            return;
+        }
+
         if (target is { } scale)
         {
             slowing = true;

@@ -1,0 +1,43 @@
+using Ridgeline.Platform.Core;
+
+namespace Ridgeline.Platform.Tests.Fps;
+
+public sealed class BulletTimeTests : IDisposable
+{
+    private readonly RigFixture fixture = new();
+
+    public BulletTimeTests() => fixture.Build();
+
+    [Fact]
+    public void The_hint_slows_time_by_at_most_three_times_the_frame_time_and_lets_go_afterwards()
+    {
+        fixture.Rig.DisplayAutofirePopup = true;
+        fixture.Host.Step(0.05f);
+        Assert.Equal(0.85f, Time.TimeScale, 3);
+
+        fixture.Host.RunFor(1f);
+        Assert.Equal(0.35f, Time.TimeScale, 3);
+
+        fixture.Rig.DisplayAutofirePopup = false;
+        fixture.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_pause_during_the_hint_stays_paused_until_it_is_lifted()
+    {
+        fixture.Rig.DisplayAutofirePopup = true;
+        fixture.Host.RunFor(1f);
+
+        Time.TimeScale = 0f;
+        fixture.Host.RunFor(1f);
+        Assert.Equal(0f, Time.TimeScale);
+
+        Time.TimeScale = 0.35f;
+        fixture.Rig.DisplayAutofirePopup = false;
+        fixture.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    public void Dispose() => fixture.Dispose();
+}
