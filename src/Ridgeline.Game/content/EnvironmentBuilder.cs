@@ -14,6 +14,7 @@ namespace Ridgeline.Game.Content;
 internal static class EnvironmentBuilder
 {
     private const float CoverHeight = 1.1f;
+    private const float ZoneLift = 0.05f;
 
     public static BuiltEnvironment Build(LevelFile level, Transform root)
     {
@@ -172,9 +173,10 @@ internal static class EnvironmentBuilder
             var to = Vector2.Max(zone.From, zone.To) + new Vector2(0.5f);
             var middle = (from + to) / 2f;
             var extent = (to - from) * level.TileSize;
-            var volume = Volume(container, zone.Name, level.World(middle, 1.5f), new Vector3(extent.X, 3f, extent.Y));
+            // Lifted clear of the ground, so the floor is no body in the zone that uses up its hits.
+            var volume = Volume(container, zone.Name, level.World(middle, 1.5f + ZoneLift), new Vector3(extent.X, 3f, extent.Y));
             equip(volume, zone);
-            var mark = Primitives.CreatePart(volume.Transform, PrimitiveType.Cube, zone.Name + " Floor", floor, new Vector3(0f, -1.49f, 0f), new Vector3(extent.X, 0.02f, extent.Y));
+            var mark = Primitives.CreatePart(volume.Transform, PrimitiveType.Cube, zone.Name + " Floor", floor, new Vector3(0f, -1.49f - ZoneLift, 0f), new Vector3(extent.X, 0.02f, extent.Y));
             mark.Layer = Layers.IgnoreRaycast;
         }
 
