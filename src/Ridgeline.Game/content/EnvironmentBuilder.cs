@@ -148,6 +148,7 @@ internal static class EnvironmentBuilder
             var size = new Vector3(data.Size.X * level.TileSize, data.Height, data.Size.Y * level.TileSize);
             var breakable = data.Kind == "breakable";
             var prop = Block(parent, data.Name, material, level.World(data.At, data.Height / 2f), size, breakable ? FpsLayers.Props : Layers.Default);
+            prop.Transform.LocalEulerAngles = new Vector3(0f, data.Yaw, 0f);
             if (breakable)
             {
                 prop.AddComponent<BreakableObject>().Health = data.Health;
