@@ -42,7 +42,8 @@ public sealed class LevelRouteTests : HostTest, IDisposable
         }
 
         var rig = ControllerManager.instance!;
-        var walker = AutoWalker.Create(rig.Transform, rig.FpsPlayer!, rig.SmoothMouseLook);
+        // The rig's own walker when it has one; two walkers would fight over the one input.
+        var walker = Component.IsMissing(AutoWalker.instance) ? AutoWalker.Create(rig.Transform, rig.FpsPlayer!, rig.SmoothMouseLook) : AutoWalker.instance!;
         walker.walk = true;
         var handedOver = new List<Transform>();
         MissionRig.Current = new WalkingRig(walker, handedOver);
