@@ -12,6 +12,7 @@ using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
+using Ridgeline.Platform.Services;
 
 namespace Ridgeline.Desktop.App;
 
@@ -64,6 +65,12 @@ public static class DesktopGame
         {
             Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
             return 1;
+        }
+
+        if (options.AnalyticsReport)
+        {
+            Console.Write(AnalyticsReport.CountEvents(dataFolder).Format());
+            return 0;
         }
 
         var console = new ConsoleLogSink();

@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save a PNG of the last frame to FILE
           --bench              measure frame times of the test scene against an empty window
           --validate-levels    check the level files and report every error
+          --analytics-report   count the analytics events recorded in the data folder, by name
           --level T:L          start straight in level L of theme T, with the authored weapons
           --scene NAME         start in a named scene instead of the menu (test-range)
           --offline            behave as if there were no network
@@ -44,6 +45,9 @@ public sealed record DesktopOptions
     public bool Bench { get; init; }
 
     public bool ValidateLevels { get; init; }
+
+    /// <summary>Print the counts of the recorded analytics events and exit.</summary>
+    public bool AnalyticsReport { get; init; }
 
     /// <summary>True for --online, false for --offline, null to ask the machine.</summary>
     public bool? NetworkOverride { get; init; }
@@ -101,6 +105,9 @@ public sealed record DesktopOptions
                     break;
                 case "--validate-levels":
                     options = options with { ValidateLevels = true };
+                    break;
+                case "--analytics-report":
+                    options = options with { AnalyticsReport = true };
                     break;
                 case "--offline":
                 case "--online":

@@ -1,15 +1,27 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Input;
+using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
+using static Ridgeline.Game.Content.MenuWidgets;
 
 namespace Ridgeline.Game.Content;
 
-/// <summary>What a gameplay scene holds when its level file is broken: the errors in the log and a notice on screen.</summary>
+/// <summary>
+/// What a gameplay scene holds when its level file is broken: the errors in the log, a notice on screen and
+/// a way back to the menu (its button, or Escape).
+/// </summary>
 public sealed class LevelUnavailableUI : Component
 {
+    public const string BackCaption = "BACK TO MENU";
+
     public string file = string.Empty;
     public List<LevelError> errors = [];
+    public Button? button_Back;
+    public bool sceneLoadingInProgress;
 
     public static LevelUnavailableUI Build(string file, List<LevelError> errors)
     {
@@ -30,8 +42,38 @@ public sealed class LevelUnavailableUI : Component
         var screen = canvasObject.AddComponent<LevelUnavailableUI>();
         screen.file = file;
         screen.errors = errors;
+        screen.button_Back = Button(canvasObject.Transform, "Back Button", BackCaption, Accent, Bottom, new Vector2(0f, 120f), new Vector2(420f, 96f), 36f);
         return screen;
     }
 
+    /// <summary>Leaves for the menu through the loading screen when there is one; once.</summary>
+    public void OnClickBackButton()
+    {
+        if (sceneLoadingInProgress)
+        {
+            return;
+        }
+
+        sceneLoadingInProgress = true;
+        if (!IsMissing(LoadingUI.instance))
+        {
+            LoadingUI.instance!.LoadScene(MenuScene.Name);
+        }
+        else
+        {
+            SceneManager.LoadSceneAsync(MenuScene.Name);
+        }
+    }
+
     protected override void Awake() => GamePlayScenes.Report(file, errors);
+
+    protected override void Start() => button_Back?.OnClick.AddListener(OnClickBackButton);
+
+    protected override void Update()
+    {
+        if (GameHost.Current?.GetSystem<InputSystem>().GetButtonDown(ControlNames.Pause) == true)
+        {
+            OnClickBackButton();
+        }
+    }
 }
