@@ -42,7 +42,9 @@ internal static class GarageScreenBuilder
         BuildFloatingButtons(garage, camera);
 
         var screen = Stretched(canvas, ScreenName, active: false);
-        screen.AddComponent<GarageActivation>().garage = garageObject;
+        var activation = screen.AddComponent<GarageActivation>();
+        activation.garageObject = garageObject;
+        activation.garage = garage;
         var gun = screen.AddComponent<GunSelectionUI>();
         gun.garage = garage;
 
@@ -52,6 +54,7 @@ internal static class GarageScreenBuilder
         BuildTopBar(screen.Transform, garage, gun);
         BuildShowCase(screen.Transform, garage);
         BuildListsPanel(screen.Transform, garage, gun, catalogue);
+        activation.firstTab = gun.button_PistolCategory;
         return new Built(screen, gun, garage);
     }
 
@@ -96,7 +99,7 @@ internal static class GarageScreenBuilder
         enabler.SceneObject.SetActive(false);
         garage.weaponSelectionUIEnabler = enabler.SceneObject;
 
-        var missions = Button(screen, "Missions Button", "MISSIONS", Steel, TopRight, new Vector2(-170f, -70f), new Vector2(280f, 90f), 34f);
+        var missions = Button(screen, "Missions Button", "MISSIONS", Steel, TopRight, new Vector2(-170f, -170f), new Vector2(280f, 90f), 34f);
         garage.button_Play = missions;
         missions.OnClick.AddListener(() =>
         {
@@ -155,7 +158,7 @@ internal static class GarageScreenBuilder
         var lists = new Dictionary<WeaponType, ScrollRect>();
         foreach (var (type, _) in tabs)
         {
-            lists[type] = BuildList(panel.Transform, type, catalogue.AuthoredList(type), gunName, type == WeaponType.Pistol);
+            lists[type] = BuildList(panel.Transform, type, catalogue.AuthoredList(type), gunName);
         }
 
         gun.pistolsScrollRect = garage.scrollRect_Pistol = lists[WeaponType.Pistol];
@@ -167,7 +170,7 @@ internal static class GarageScreenBuilder
         gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-190f, 50f), new Vector2(320f, 100f), 36f);
     }
 
-    private static ScrollRect BuildList(Transform panel, WeaponType type, List<WeaponProperties.WeaponProperty> weapons, Text gunName, bool open)
+    private static ScrollRect BuildList(Transform panel, WeaponType type, List<WeaponProperties.WeaponProperty> weapons, Text gunName)
     {
         var list = Placed(panel, type + " List", Bottom, new Vector2(-170f, 25f), new Vector2(1480f, 300f));
         var scroll = list.AddComponent<ScrollRect>();
@@ -202,7 +205,6 @@ internal static class GarageScreenBuilder
             entry.magazines!.FillAmount = entry.magazine;
         }
 
-        list.SetActive(open);
         return scroll;
     }
 }

@@ -15,7 +15,7 @@ namespace Ridgeline.Game.Content;
 internal static class GarageShowroomBuilder
 {
     public const float StandRadius = 4.6f;
-    public const float ModelScale = 2.8f;
+    public const float ModelScale = 3.4f;
 
     public static readonly Vector3 Centre = new(0f, 0f, -200f);
 
@@ -57,7 +57,7 @@ internal static class GarageShowroomBuilder
         var orbitObject = SceneObject.CreateChild(root.Transform, "Garage Orbit Camera");
         var orbit = orbitObject.AddComponent<OrbitVirtualCamera>();
         var focus = SceneObject.CreateChild(root.Transform, "Orbit Focus").Transform;
-        focus.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        focus.LocalPosition = new Vector3(0f, -0.6f, 0f);
         orbit.Target = focus;
         orbit.FieldOfView = 55f;
         orbit.BottomRing = new OrbitRing(1.2f, 10f);
@@ -135,7 +135,6 @@ internal static class GarageShowroomBuilder
 
         Primitives.CreatePart(hall, PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(34f, 0.1f, 34f));
         Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Dais", dais, new Vector3(0f, 0.05f, 0f), new Vector3(13f, 0.05f, 13f));
-        Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Dais Ring", strip, new Vector3(0f, 0.11f, 0f), new Vector3(13.3f, 0.01f, 13.3f));
         Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Centre Disc", dais, new Vector3(0f, 0.14f, 0f), new Vector3(4.2f, 0.04f, 4.2f));
 
         const int sides = 10;

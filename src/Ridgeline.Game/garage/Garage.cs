@@ -74,6 +74,8 @@ public sealed partial class Garage : Component, IGarageView
     private static readonly WeaponType[] displayOrder =
         [WeaponType.Pistol, WeaponType.Rifle, WeaponType.ShotGun, WeaponType.FlameThrower, WeaponType.PlasmaGun];
 
+    private Routine? reopening;
+
     private static WeaponSelection? Selection => DataAssetsManager.instance?.selections.weaponSelection;
 
     private static GamePlayFlags? Flags => DataAssetsManager.instance?.gamePlayFlags;
@@ -104,7 +106,12 @@ public sealed partial class Garage : Component, IGarageView
             weaponSelectionUIEnabler?.SetActive(true);
             SwitchOffGarageCameras();
             vCam_WeaponSelection?.SetLive(true);
-            StartRoutine(C_ReopenLastCategory());
+            // The gun selection screen and the menu manager both ask for the overview as the menu opens. A second
+            // run would read back the id the first run's category action had just overwritten and click that one.
+            if (reopening is not { IsRunning: true })
+            {
+                reopening = StartRoutine(C_ReopenLastCategory());
+            }
         }
     }
 
