@@ -17,7 +17,7 @@ namespace Ridgeline.Game.Content;
 internal static class GarageScreenBuilder
 {
     public const string ScreenName = "Gun Selection";
-    public const float FloatingButtonScale = 0.0055f;
+    public const float FloatingButtonScale = 0.0036f;
 
     private static readonly (WeaponType Type, string Caption)[] tabs =
     [
@@ -55,6 +55,13 @@ internal static class GarageScreenBuilder
         BuildShowCase(screen.Transform, garage);
         BuildListsPanel(screen.Transform, garage, gun, catalogue);
         activation.firstTab = gun.button_PistolCategory;
+
+        // A floating button also opens its tab, so the tab marks follow the close-up.
+        garage.button_Pistol!.OnClick.AddListener(gun.OnClickPistolCategory);
+        garage.button_Rifle!.OnClick.AddListener(gun.OnClickRifleCategory);
+        garage.button_ShotGun!.OnClick.AddListener(gun.OnClickShotGunCategory);
+        garage.button_PlasmaGun!.OnClick.AddListener(gun.OnClickPlasmaGunsCategory);
+        garage.button_FlameThrower!.OnClick.AddListener(gun.OnClickFlameThrowersCategory);
         return new Built(screen, gun, garage);
     }
 
@@ -167,7 +174,7 @@ internal static class GarageScreenBuilder
         gun.plasmaGunsScrollRect = garage.scrollRect_PlasmaGun = lists[WeaponType.PlasmaGun];
         gun.flameThrowersScrollRect = garage.scrollRect_FlameThrower = lists[WeaponType.FlameThrower];
 
-        gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-190f, 50f), new Vector2(320f, 100f), 36f);
+        gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-24f, 40f), new Vector2(320f, 100f), 36f);
     }
 
     private static ScrollRect BuildList(Transform panel, WeaponType type, List<WeaponProperties.WeaponProperty> weapons, Text gunName)

@@ -89,7 +89,7 @@ internal static class GarageShowroomBuilder
         lamp.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f) + (outward * 1.2f);
         var spot = lamp.AddComponent<Light>();
         spot.Color = light;
-        spot.Intensity = 2.2f;
+        spot.Intensity = 1.3f;
         spot.Range = 7f;
 
         var models = SceneObject.CreateChild(corner.Transform, "Models").Transform;
@@ -116,10 +116,13 @@ internal static class GarageShowroomBuilder
         category.uiTarget = anchor;
 
         var closeUp = SceneObject.CreateChild(corner.Transform, name + " Close-up Camera");
-        closeUp.Transform.LocalPosition = (outward * 2.6f) + new Vector3(0f, 2.1f, 0f);
+        closeUp.Transform.LocalPosition = (outward * 5.4f) + new Vector3(0f, 2.6f, 0f);
         var camera = closeUp.AddComponent<VirtualCamera>();
-        camera.FieldOfView = 42f;
-        camera.LookAt = models;
+        camera.FieldOfView = 40f;
+        // Aimed under the model, so the model sits in the upper half, clear of the weapon lists.
+        var aim = SceneObject.CreateChild(corner.Transform, "Close-up Aim").Transform;
+        aim.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        camera.LookAt = aim;
         camera.SetLive(false);
         category.vCam = camera;
         return category;

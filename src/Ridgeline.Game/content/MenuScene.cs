@@ -23,7 +23,7 @@ public static class MenuScene
 
 
     /// <summary>Screens a debugging run can ask the menu to open at start.</summary>
-    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "level1", "settings", "quit", "weapons", "free-cash"];
+    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "level1", "settings", "quit", "weapons", "weapons-rifles", "free-cash"];
 
     /// <summary>A debugging run's screen to open at start (one of <see cref="DebugScreens"/>), or null for the main menu.</summary>
     public static string? OpenOnStart { get; set; }
@@ -61,7 +61,7 @@ public static class MenuScene
         new SceneObject("Daily Reward Check").AddComponent<DR>();
 
         AddBackNavigation(manager, ui, garage);
-        AddDebugOpener(manager, ui);
+        AddDebugOpener(manager, ui, garage.Garage);
         manager.SetActive(true);
     }
 
@@ -163,7 +163,7 @@ public static class MenuScene
         navigation.fallback = ui.mainMenu.btn_Exit;
     }
 
-    private static void AddDebugOpener(SceneObject manager, UIManager ui)
+    private static void AddDebugOpener(SceneObject manager, UIManager ui, Garage.Garage garage)
     {
         if (OpenOnStart is not { } screen)
         {
@@ -180,6 +180,7 @@ public static class MenuScene
             "settings" => [ui.header.btn_Settings],
             "quit" => [ui.header.btn_Exit],
             "weapons" => [ui.mainMenu.btn_Weapons],
+            "weapons-rifles" => [ui.mainMenu.btn_Weapons, garage.button_Rifle],
             "free-cash" => [ui.header.btn_Cash, ui.header.btn_FreeCash],
             _ => [],
         };
