@@ -106,7 +106,7 @@ internal static class GarageScreenBuilder
         enabler.SceneObject.SetActive(false);
         garage.weaponSelectionUIEnabler = enabler.SceneObject;
 
-        var missions = Button(screen, "Missions Button", "MISSIONS", Steel, TopRight, new Vector2(-170f, -170f), new Vector2(280f, 90f), 34f);
+        var missions = Button(screen, "Missions Button", "MISSIONS", Steel, TopLeft, new Vector2(150f, -175f), new Vector2(240f, 80f), 30f);
         garage.button_Play = missions;
         missions.OnClick.AddListener(() =>
         {
