@@ -4,6 +4,7 @@ using Ridgeline.Game.Menus;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
+using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
@@ -13,19 +14,16 @@ using static Ridgeline.Game.Content.MenuWidgets;
 namespace Ridgeline.Game.Content;
 
 /// <summary>
-/// The menu scene: the 3D backdrop, the header, the main menu, the level selection, a stand-in for the
-/// weapon garage, and the dialogues (quit, settings, the daily reward's slot, no video, no internet).
+/// The menu scene: the 3D backdrop, the header, the main menu, the level selection, the weapon garage
+/// with its showroom and gun selection screen, and the dialogues (quit, settings, the daily reward's slot, no video, no internet).
 /// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
 
-    /// <summary>The object that holds the daily reward dialogue once the rewards put their component on it.</summary>
-
-    public const string GarageStandInName = "Gun Selection (stand-in until the garage lands)";
 
     /// <summary>Screens a debugging run can ask the menu to open at start.</summary>
-    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "level1", "settings", "quit", "weapons", "free-cash"];
+    public static readonly string[] DebugScreens = ["levels", "theme1", "theme2", "level1", "settings", "quit", "weapons", "weapons-rifles", "free-cash"];
 
     /// <summary>A debugging run's screen to open at start (one of <see cref="DebugScreens"/>), or null for the main menu.</summary>
     public static string? OpenOnStart { get; set; }
@@ -46,10 +44,10 @@ public static class MenuScene
         ui.header = MainMenuBuilder.BuildHeader(screens);
         ui.mainMenu = MainMenuBuilder.BuildMainMenu(screens, ui.header);
         ui.levelSelection = LevelSelectionBuilder.Build(screens, SharedDataAssets.Current.Configurations.levelsData);
-        var standIn = BuildGarageStandIn(screens);
-        ui.gunSelection = standIn;
-        ui.garage = standIn;
-        ui.gunSelectionAdditional = standIn.panel;
+        var garage = BuildGarage(screens, environment);
+        ui.gunSelection = garage.GunSelection;
+        ui.garage = garage.Garage;
+        ui.gunSelectionAdditional = garage.Screen;
 
         // The header sits over the screens, so it is drawn last among them.
         ui.header.Transform.SetAsLastSibling();
@@ -62,8 +60,8 @@ public static class MenuScene
         ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
         new SceneObject("Daily Reward Check").AddComponent<DR>();
 
-        AddBackNavigation(manager, ui, standIn);
-        AddDebugOpener(manager, ui);
+        AddBackNavigation(manager, ui, garage);
+        AddDebugOpener(manager, ui, garage.Garage);
         manager.SetActive(true);
     }
 
@@ -117,22 +115,30 @@ public static class MenuScene
         return quit;
     }
 
-    private static GarageStandIn BuildGarageStandIn(Transform canvas)
+    /// <summary>
+    /// The showroom and its screens. The menu camera follows virtual cameras from now on: the valley's slow
+    /// drift moves to the main menu view, and the garage blends to its orbit and close-ups from there.
+    /// </summary>
+    private static GarageScreenBuilder.Built BuildGarage(Transform screens, SceneObject environment)
     {
-        var holder = Child(canvas, GarageStandInName);
-        var standIn = holder.AddComponent<GarageStandIn>();
-        var panel = Fill(holder.Transform, "Panel", new Color(0.03f, 0.04f, 0.06f, 0.8f), active: false);
-        standIn.panel = panel.SceneObject;
-        var card = Box(panel.Transform, "Card", Panel, Centre, new Vector2(0f, -40f), new Vector2(1100f, 620f), 28f).Transform;
-        Label(card, "Title", "ARMORY", 64f, TextMain, Top, new Vector2(0f, -40f), new Vector2(800f, 90f));
-        var loadout = Label(card, "Loadout", string.Empty, 32f, TextSoft, Centre, new Vector2(0f, 40f), new Vector2(960f, 240f));
-        standIn.text_Loadout = loadout;
-        standIn.button_Back = Button(card, "Back Button", "BACK", Steel, Bottom, new Vector2(-220f, 50f), new Vector2(340f, 96f), 38f);
-        standIn.button_Play = Button(card, "Play Button", "START MISSION", Accent, Bottom, new Vector2(220f, 50f), new Vector2(340f, 96f), 36f);
-        return standIn;
+        var camera = environment.GetComponentInChildren<Camera>(true)!;
+        var drift = camera.GetComponent<BackdropCameraTurn>()!;
+        drift.Enabled = false;
+        var playerViewObject = SceneObject.CreateChild(environment.Transform, "Main Menu View");
+        var playerView = playerViewObject.AddComponent<VirtualCamera>();
+        playerView.FieldOfView = camera.FieldOfView;
+        var viewDrift = playerViewObject.AddComponent<BackdropCameraTurn>();
+        (viewDrift.focus, viewDrift.radius, viewDrift.height, viewDrift.degreesPerSecond, viewDrift.angle) =
+            (drift.focus, drift.radius, drift.height, drift.degreesPerSecond, drift.angle);
+        var brain = camera.SceneObject.AddComponent<CameraBrain>();
+        brain.SetBlendTime(1.2f);
+
+        var catalogue = SharedDataAssets.Current.WeaponProperties;
+        var showroom = GarageShowroomBuilder.Build(catalogue);
+        return GarageScreenBuilder.Build(screens, showroom, camera, playerView, catalogue);
     }
 
-    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageStandIn standIn)
+    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageScreenBuilder.Built garage)
     {
         var navigation = manager.AddComponent<MenuBackNavigation>();
         var d = ui.dialogues;
@@ -152,12 +158,12 @@ public static class MenuScene
         }
 
         steps.Add(new(ui.levelSelection.SceneObject, ui.levelSelection.button_Back));
-        steps.Add(new(standIn.panel!, standIn.button_Back));
+        steps.Add(new(garage.Screen, garage.GunSelection.button_Back));
         navigation.screens = steps;
         navigation.fallback = ui.mainMenu.btn_Exit;
     }
 
-    private static void AddDebugOpener(SceneObject manager, UIManager ui)
+    private static void AddDebugOpener(SceneObject manager, UIManager ui, Garage.Garage garage)
     {
         if (OpenOnStart is not { } screen)
         {
@@ -174,6 +180,7 @@ public static class MenuScene
             "settings" => [ui.header.btn_Settings],
             "quit" => [ui.header.btn_Exit],
             "weapons" => [ui.mainMenu.btn_Weapons],
+            "weapons-rifles" => [ui.mainMenu.btn_Weapons, garage.button_Rifle],
             "free-cash" => [ui.header.btn_Cash, ui.header.btn_FreeCash],
             _ => [],
         };
