@@ -1,5 +1,6 @@
 using System.Collections;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Garage;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
@@ -23,8 +24,7 @@ public sealed class UIManager : Component, ICurrencyDisplay
     public MainMenuUI mainMenu = null!;
     public LevelSelectionUI levelSelection = null!;
 
-    /// <summary>The gun selection screen; a stand-in panel until the garage screens exist.</summary>
-    public Component? gunSelection;
+    public GunSelectionUI? gunSelection;
 
     public SceneObject? gunSelectionAdditional;
 

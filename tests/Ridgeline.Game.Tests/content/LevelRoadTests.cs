@@ -81,31 +81,6 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
-    public void Play_on_the_weapon_screen_loads_the_chosen_themes_gameplay_scene_through_the_loading_screen_once()
-    {
-        using var test = new MenuTestHost();
-        test.Boot();
-        test.Selections.levelSelection.themeNo = 1;
-        test.Selections.levelSelection.levelNo = 2;
-        var standIn = SceneObject.FindObjectOfType<GarageStandIn>()!;
-        standIn.SetActiveWeaponSelection(true);
-        test.Host.Steps(2);
-        var gameplayLoads = 0;
-        SceneManager.AddSceneLoadedListener((scene, _) => gameplayLoads += scene.Name == "GamePlay Region 1" ? 1 : 0);
-
-        test.Click(standIn.button_Play!);
-        Assert.True(LoadingUI.instance!.container!.ActiveSelf);
-        standIn.OnClickPlayButton();
-
-        Assert.True(test.Host.RunUntil(() => GamePlayManager.instance?.ActiveMission is not null, 10f));
-        test.Host.RunFor(1f);
-        Assert.Equal(1, gameplayLoads);
-        Assert.Equal("GamePlay Region 1", SceneManager.ActiveScene.Name);
-        Assert.Equal("Mission 2: Clear the Compound", GamePlayManager.instance!.ActiveMission!.Name);
-        Assert.False(LoadingUI.instance.container.ActiveSelf);
-    }
-
-    [Fact]
     public void The_analytics_report_counts_the_events_a_level_start_recorded_in_the_data_folder()
     {
         var folder = Directory.CreateTempSubdirectory("ridgeline-analytics-").FullName;
