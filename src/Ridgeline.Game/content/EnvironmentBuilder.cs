@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Props;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Enemies;
@@ -44,6 +45,8 @@ internal static class EnvironmentBuilder
             }
         }
 
+        built.DarkZones = Zones(level, root, "Dark Zones", level.DarkZones, new Material("Dark Floor", ColorOf(look.DarkFloor)), (zone, _) => zone.AddComponent<DarkZone>());
+        built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, Hurt);
         Props(level, root, built);
         var doors = SceneObject.CreateChild(root, "Doors").Transform;
         var doorMaterial = new Material("Door", new Color(0.3f, 0.36f, 0.45f));
@@ -62,9 +65,6 @@ internal static class EnvironmentBuilder
             light.Intensity = data.Intensity;
             light.Range = data.Range;
         }
-
-        built.DarkZones = Zones(level, root, "Dark Zones", level.DarkZones, new Material("Dark Floor", ColorOf(look.DarkFloor)), zone => zone.AddComponent<DarkZone>());
-        built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, _ => { });
 
         var grid = SceneObject.CreateChild(root, "Walk Grid").AddComponent<WalkGrid>();
         grid.Minimum = new Vector3(-size / 2f, 0f, -size / 2f);
@@ -114,11 +114,27 @@ internal static class EnvironmentBuilder
         }
     }
 
+    private static void Hurt(SceneObject volume, LevelFile.ZoneData data)
+    {
+        var zone = volume.AddComponent<DamageZone>();
+        zone.damage = data.Damage;
+        zone.NpcDamage = data.NpcDamage;
+        zone.delay = data.Delay;
+    }
+
     private static void Props(LevelFile level, Transform root, BuiltEnvironment built)
     {
         var parent = SceneObject.CreateChild(root, "Props").Transform;
+        var pickups = PropBuilders.PickupManager(root).Transform;
+        var placer = new PropPlacer(level, parent, pickups, built.DamageZones!);
         foreach (var data in level.Props)
         {
+            if (PropKinds.Built.Contains(data.Kind))
+            {
+                built.Props[data.Name] = placer.Place(data);
+                continue;
+            }
+
             var colour = data.Color is { } c ? ColorOf(c) : DefaultColour(data.Kind);
             var material = new Material(data.Name, colour);
             if (data.Kind is "terminal" or "switch")
@@ -129,7 +145,7 @@ internal static class EnvironmentBuilder
             }
 
             var size = new Vector3(data.Size.X * level.TileSize, data.Height, data.Size.Y * level.TileSize);
-            var breakable = data.Kind is "barrel" or "breakable";
+            var breakable = data.Kind == "breakable";
             var prop = Block(parent, data.Name, material, level.World(data.At, data.Height / 2f), size, breakable ? FpsLayers.Props : Layers.Default);
             if (breakable)
             {
@@ -143,12 +159,11 @@ internal static class EnvironmentBuilder
     private static Color DefaultColour(string kind) => kind switch
     {
         "terminal" or "switch" => new Color(0.2f, 0.3f, 0.35f),
-        "barrel" => new Color(0.75f, 0.15f, 0.1f),
         "breakable" => new Color(0.55f, 0.4f, 0.25f),
         _ => new Color(0.5f, 0.5f, 0.5f),
     };
 
-    private static Transform Zones(LevelFile level, Transform root, string name, List<LevelFile.ZoneData> zones, Material floor, Action<SceneObject> equip)
+    private static Transform Zones(LevelFile level, Transform root, string name, List<LevelFile.ZoneData> zones, Material floor, Action<SceneObject, LevelFile.ZoneData> equip)
     {
         var container = SceneObject.CreateChild(root, name).Transform;
         foreach (var zone in zones)
@@ -158,7 +173,7 @@ internal static class EnvironmentBuilder
             var middle = (from + to) / 2f;
             var extent = (to - from) * level.TileSize;
             var volume = Volume(container, zone.Name, level.World(middle, 1.5f), new Vector3(extent.X, 3f, extent.Y));
-            equip(volume);
+            equip(volume, zone);
             var mark = Primitives.CreatePart(volume.Transform, PrimitiveType.Cube, zone.Name + " Floor", floor, new Vector3(0f, -1.49f, 0f), new Vector3(extent.X, 0.02f, extent.Y));
             mark.Layer = Layers.IgnoreRaycast;
         }

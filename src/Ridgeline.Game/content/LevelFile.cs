@@ -95,8 +95,28 @@ public sealed class LevelFile
         public Vector4 Background { get; init; } = new(0f, 0f, 0f, 1f);
     }
 
-    /// <summary>A prop on the map: a terminal to use, an explosive barrel, a breakable, a plain block.</summary>
-    public sealed record PropData(string Path, string Name, string Kind, Vector2 At, float Height, Vector2 Size, Vector4? Color, float Health);
+    /// <summary>
+    /// A prop on the map: a terminal to use, a breakable, a plain block, or one of the built props (a barrel,
+    /// a mine, crates, fire and electric zones, doors, gates, machines, a train, lights, weapon pickups).
+    /// </summary>
+    public sealed record PropData(string Path, string Name, string Kind, Vector2 At, float Height, Vector2 Size, Vector4? Color, float Health)
+    {
+        /// <summary>Degrees about the vertical; 0 faces towards higher rows.</summary>
+        public float Yaw { get; init; }
+
+        /// <summary>The train's second stop, a tile place.</summary>
+        public Vector2? To { get; init; }
+
+        /// <summary>The inventory weapon a weapon pickup stands for.</summary>
+        public int WeaponNumber { get; init; }
+
+        /// <summary>A zone's damage to the player, to enemies and props, and its seconds between hits; null keeps the kind's own.</summary>
+        public float? Damage { get; init; }
+
+        public float? NpcDamage { get; init; }
+
+        public float? Delay { get; init; }
+    }
 
     public sealed record LightData(string Path, Vector2 At, float Height, Vector4 Color, float Intensity, float Range);
 
@@ -104,5 +124,9 @@ public sealed class LevelFile
     public sealed record DoorData(string Path, string Name, Vector2 At, float Width, string Axis);
 
     /// <summary>A rectangle of tiles from one corner to the other, both included.</summary>
-    public sealed record ZoneData(string Path, string Name, Vector2 From, Vector2 To, float Damage, float Delay);
+    public sealed record ZoneData(string Path, string Name, Vector2 From, Vector2 To, float Damage, float Delay)
+    {
+        /// <summary>Damage a damage zone deals to enemies, explosives and destructible props per hit.</summary>
+        public float NpcDamage { get; init; }
+    }
 }

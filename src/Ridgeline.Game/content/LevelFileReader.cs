@@ -42,12 +42,7 @@ public static class LevelFileReader
 
         foreach (var node in root.ObjectList("props"))
         {
-            level.Props.Add(new LevelFile.PropData(node.Path, node.Text("name"), node.Text("kind"), node.Tile("at"),
-                node.Float("height", 1f, min: 0.05f, max: 50f, required: false),
-                node.Numbers("size", 2, required: false, min: 0.05f) is { } size ? new Vector2(size[0], size[1]) : new Vector2(0.8f),
-                node.Has("color") ? node.Colour("color", Vector4.One) : null,
-                node.Float("health", 30f, min: 1f, required: false)));
-            node.Done();
+            level.Props.Add(ReadProp(node));
         }
 
         foreach (var node in root.ObjectList("lights"))
@@ -74,6 +69,25 @@ public static class LevelFileReader
 
         root.Done();
         return level;
+    }
+
+    private static LevelFile.PropData ReadProp(LevelNode node)
+    {
+        var prop = new LevelFile.PropData(node.Path, node.Text("name"), node.Text("kind"), node.Tile("at"),
+            node.Float("height", 1f, min: 0.05f, max: 50f, required: false),
+            node.Numbers("size", 2, required: false, min: 0.05f) is { } size ? new Vector2(size[0], size[1]) : new Vector2(0.8f),
+            node.Has("color") ? node.Colour("color", Vector4.One) : null,
+            node.Float("health", 30f, min: 1f, required: false))
+        {
+            Yaw = node.Float("yaw", 0f, required: false),
+            To = node.Has("to") ? node.Tile("to") : null,
+            WeaponNumber = node.Int("weaponNumber", 0, min: 0, required: false),
+            Damage = node.Has("damage") ? node.Float("damage", 0f, min: 0f) : null,
+            NpcDamage = node.Has("npcDamage") ? node.Float("npcDamage", 0f, min: 0f) : null,
+            Delay = node.Has("delay") ? node.Float("delay", 1f, min: 0.02f) : null,
+        };
+        node.Done();
+        return prop;
     }
 
     private static LevelFile.LookData ReadLook(LevelNode node)
@@ -138,7 +152,10 @@ public static class LevelFileReader
         {
             var zone = new LevelFile.ZoneData(node.Path, node.Text("name"), node.Tile("from"), node.Tile("to"),
                 damaging ? node.Float("damage", 5f, min: 0f, required: false) : 0f,
-                damaging ? node.Float("delay", 1.75f, min: 0.05f, required: false) : 0f);
+                damaging ? node.Float("delay", 1.75f, min: 0.02f, required: false) : 0f)
+            {
+                NpcDamage = damaging ? node.Float("npcDamage", 0f, min: 0f, required: false) : 0f,
+            };
             node.Done();
             yield return zone;
         }

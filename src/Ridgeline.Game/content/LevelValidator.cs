@@ -18,8 +18,6 @@ public static partial class LevelValidator
     /// <summary>How far the player's body reaches from its centre; the spawn must leave this much room.</summary>
     public const float BodyRadius = 0.45f;
 
-    public static readonly IReadOnlyList<string> PropKinds = ["terminal", "switch", "barrel", "breakable", "block"];
-
     public static readonly IReadOnlyList<string> PickupKinds = ["health", "ammo", "grenades"];
 
     /// <summary>Reads and checks one file; the errors of form come first, then those of sense.</summary>
@@ -122,15 +120,27 @@ public static partial class LevelValidator
 
         public void Environment()
         {
+            var solids = new List<LevelFile.PropData>();
             foreach (var prop in level.Props)
             {
                 Unique(props, prop.Name, prop, prop.Path);
-                if (!PropKinds.Contains(prop.Kind))
+                if (!PropKinds.All.Contains(prop.Kind))
                 {
-                    Add($"{prop.Path}.kind", $"unknown prop kind '{prop.Kind}'; the kinds are {string.Join(", ", PropKinds)}");
+                    Add($"{prop.Path}.kind", $"unknown prop kind '{prop.Kind}'; the kinds are {string.Join(", ", PropKinds.All)}");
+                    continue;
                 }
 
                 OnFloor(prop.At, $"{prop.Path}.at", 0f);
+                PropFields(prop);
+                if (PropKinds.IsSolid(prop.Kind) && !float.IsNaN(prop.At.X))
+                {
+                    if (solids.FirstOrDefault(other => Overlap(prop, other)) is { } hit)
+                    {
+                        Add($"{prop.Path}.at", $"the {prop.Kind} '{prop.Name}' overlaps the {hit.Kind} '{hit.Name}'");
+                    }
+
+                    solids.Add(prop);
+                }
             }
 
             foreach (var door in level.Doors)
@@ -154,6 +164,34 @@ public static partial class LevelValidator
                 Inside(zone.From, $"{zone.Path}.from");
                 Inside(zone.To, $"{zone.Path}.to");
             }
+        }
+
+        /// <summary>The fields some kinds cannot do without.</summary>
+        private void PropFields(LevelFile.PropData prop)
+        {
+            if (prop.Kind == "train")
+            {
+                if (prop.To is not { } to)
+                {
+                    Add($"{prop.Path}.to", "a train needs its second stop: expected a tile place [column, row]");
+                }
+                else if (Inside(to, $"{prop.Path}.to") && Vector2.Distance(to, prop.At) * level.TileSize < 1f)
+                {
+                    Add($"{prop.Path}.to", "the train's two stops are the same place");
+                }
+            }
+
+            if (prop.Kind == "weaponPickup" && prop.WeaponNumber < 1)
+            {
+                Add($"{prop.Path}.weaponNumber", "a weapon pickup needs the number of the inventory weapon it gives, from 1 up");
+            }
+        }
+
+        private bool Overlap(LevelFile.PropData a, LevelFile.PropData b)
+        {
+            var offset = level.World(a.At) - level.World(b.At);
+            var reach = PropKinds.HalfFootprint(a, level.TileSize) + PropKinds.HalfFootprint(b, level.TileSize);
+            return MathF.Abs(offset.X) < reach.X && MathF.Abs(offset.Z) < reach.Y;
         }
 
         public void MissionList(LevelsData? levelsData)
@@ -264,9 +302,9 @@ public static partial class LevelValidator
                 }
             }
 
-            foreach (var prop in level.Props)
+            foreach (var prop in level.Props.Where(p => PropKinds.IsSolid(p.Kind)))
             {
-                var half = (prop.Size * level.TileSize / 2f) + new Vector2(BodyRadius);
+                var half = PropKinds.HalfFootprint(prop, level.TileSize) + new Vector2(BodyRadius);
                 var offset = level.World(prop.At) - centre;
                 if (MathF.Abs(offset.X) < half.X && MathF.Abs(offset.Z) < half.Y)
                 {
@@ -362,10 +400,10 @@ public static partial class LevelValidator
                         names.Expect(sub.Target, "group", path);
                         break;
                     case "use":
-                        ExpectProp(sub.Target, path, "terminal", "switch");
+                        ExpectProp(sub.Target, path, [.. PropKinds.Usable]);
                         break;
                     case "destroy":
-                        ExpectProp(sub.Target, path, "barrel", "breakable");
+                        ExpectProp(sub.Target, path, [.. PropKinds.Destroyable]);
                         break;
                     case "boss" when sub.Boss is null:
                         Add(path, "expected the boss: an enemy with name, kind and place");

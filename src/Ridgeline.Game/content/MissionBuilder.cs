@@ -6,7 +6,6 @@ using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Events;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.Pickups;
-using Ridgeline.Platform.Fps.World;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
 using static Ridgeline.Game.Content.GamePlaySceneBuilder;
@@ -184,19 +183,17 @@ internal sealed class MissionBuilder
         var parent = SceneObject.CreateChild(root.Transform, "Routes").Transform;
         foreach (var route in data.Routes)
         {
-            var routeObject = SceneObject.CreateChild(parent, route.Name);
+            // Off until the walker is handed the route: it switches it on, and only then do its waypoints report.
+            var routeObject = SceneObject.CreateChild(parent, route.Name, active: false);
             var waypoints = SceneObject.CreateChild(routeObject.Transform, "Waypoints").Transform;
             for (var i = 0; i < route.Waypoints.Count; i++)
             {
-                var waypoint = SceneObject.CreateChild(waypoints, $"Waypoint {i}");
-                waypoint.Tag = Tags.WP;
-                waypoint.Layer = Layers.IgnoreRaycast;
-                waypoint.Transform.Position = level.World(route.Waypoints[i].At, 1f);
-                var sphere = waypoint.AddComponent<SphereCollider>();
-                sphere.Radius = 0.75f;
-                sphere.IsTrigger = true;
+                var point = route.Waypoints[i];
+                var waypoint = Waypoint.Create(waypoints, $"Waypoint {i}", level.World(point.At), point.RotationTurn, point.SidewaysTurn, point.Run);
+                waypoint.SceneObject.Layer = Layers.IgnoreRaycast;
             }
 
+            routeObject.AddComponent<Rout>().waypointContainer = waypoints;
             named[route.Name] = routeObject;
         }
     }
@@ -309,15 +306,10 @@ internal sealed class MissionBuilder
                 point.Transform.Position = prop.Transform.Position;
                 point.onUsed.AddListener(sub.CompleteSubObj);
                 break;
-            case "destroy" when world.Props.TryGetValue(subData.Target, out var prop) && prop.GetComponent<BreakableObject>() is { } breakable:
-                breakable.Broken.AddListener(CompleteIfRunning);
-                sub.Events.onSubObjStarted.AddListener(() =>
-                {
-                    if (breakable.IsBroken)
-                    {
-                        CompleteIfRunning();
-                    }
-                });
+            case "destroy" when world.Props.TryGetValue(subData.Target, out var prop):
+                var watch = SceneObject.CreateChild(sub.Transform, "Destroy Watch").AddComponent<DestroyWatch>();
+                watch.target = prop;
+                watch.onDestroyed.AddListener(CompleteIfRunning);
                 break;
             case "boss" when sub.GetComponent<EnemyHealth>() is { } health:
                 health.Died.AddListener(sub.CompleteSubObj);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Props;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Enemies;
@@ -127,7 +128,7 @@ public sealed class RegionOnePlayTests : HostTest
         Assert.NotNull(mission.boss);
         Assert.False(Rig.ui.bossUIContainer!.SceneObject.ActiveSelf);
 
-        SceneObject.Find("Fuel Tank")!.GetComponent<BreakableObject>()!.ApplyDamage(100f);
+        SceneObject.Find("Fuel Tank")!.GetComponent<ExplosiveObject>()!.ApplyDamage(100f);
         Host.RunFor(0.5f);
         Assert.True(Rig.ui.bossUIContainer.SceneObject.ActiveSelf);
         Assert.False(mission.completed);
