@@ -1,0 +1,52 @@
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
+using Ridgeline.Platform.Tests;
+
+namespace Ridgeline.Game.Tests.Content;
+
+public sealed class RegionFilesTests : HostTest
+{
+    private static LevelsData LevelsData => SharedDataAssets.Current.Configurations.levelsData;
+
+    public static TheoryData<int> Themes => [1, 2, 3];
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Each_region_file_validates_clean_with_the_debug_mission_first_and_a_boss_on_its_last_level(int theme)
+    {
+        var file = Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme));
+
+        var errors = LevelValidator.ValidateFile(file, LevelsData, out var level);
+
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Assert.Equal(LevelsData.TotalLevels(theme), level!.Missions.Count - 1);
+        Assert.Equal(0, level.Missions[0].Level);
+        var bosses = level.Missions.Select(m => m.Objectives.SelectMany(o => o.SubObjectives).Count(s => s.Kind == "boss")).ToList();
+        Assert.Equal(1, bosses[^1]);
+        Assert.Equal(0, bosses[0]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Each_region_builds_its_scene_without_a_logged_error_and_its_last_mission_carries_the_boss(int theme)
+    {
+        Build(_ => GamePlayScenes.Build(theme, LevelFiles.DefaultFolder), LevelFiles.SceneName(theme));
+
+        var manager = GamePlayManager.instance!;
+        Assert.Equal(LevelsData.TotalLevels(theme) + 1, manager.missions.Count);
+        Assert.NotNull(manager.missions[^1].boss);
+        Assert.Empty(CapturedLog.Errors);
+    }
+
+    [Fact]
+    public void Every_theme_in_levelsPerTheme_has_its_file_and_the_coming_soon_theme_has_none()
+    {
+        var report = LevelValidator.ValidateFolder(LevelFiles.DefaultFolder, LevelsData);
+
+        Assert.True(report.IsClean, string.Join("\n", report.Errors));
+        Assert.Empty(report.Warnings);
+        Assert.Equal(LevelsData.ThemeCount, report.FilesChecked);
+        Assert.False(File.Exists(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(LevelsData.ThemeCount + 1))));
+    }
+}
