@@ -39,6 +39,22 @@ public sealed class RegionFilesTests : HostTest
         Assert.Empty(CapturedLog.Errors);
     }
 
+    /// <summary>
+    /// The cut-scene camera comes on when the fade before it ends (3 s in, 0.5 s held, 1 s out), but the switch
+    /// back is timed from the call: a shorter cut scene switches off first and its camera then stays on for good.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Every_cut_scene_lasts_longer_than_the_fade_that_brings_its_camera_in(int theme)
+    {
+        const float fadeSeconds = 3f + 0.5f + 1f;
+        LevelValidator.ValidateFile(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme)), LevelsData, out var level);
+
+        var cutScenes = level!.Missions.SelectMany(AllActions).Where(a => a.Verb == "cutScene").ToList();
+
+        Assert.All(cutScenes, a => Assert.True(a.Seconds > fadeSeconds, $"{a.Path}: a cut scene of {a.Seconds} s never ends"));
+    }
+
     [Fact]
     public void Every_theme_in_levelsPerTheme_has_its_file_and_the_coming_soon_theme_has_none()
     {
@@ -49,4 +65,14 @@ public sealed class RegionFilesTests : HostTest
         Assert.Equal(LevelsData.ThemeCount, report.FilesChecked);
         Assert.False(File.Exists(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(LevelsData.ThemeCount + 1))));
     }
+
+    private static IEnumerable<MissionData.ActionData> AllActions(MissionData mission) =>
+        mission.OnStarted
+            .Concat(mission.Objectives.SelectMany(o => o.OnStarted.Concat(o.OnCompleted)
+                .Concat(o.SubObjectives.SelectMany(s => s.OnStarted.Concat(s.OnCompleted)))))
+            .Concat(mission.Volumes.SelectMany(v => v.OnEnter.Concat(v.OnExit)))
+            .SelectMany(Flatten);
+
+    private static IEnumerable<MissionData.ActionData> Flatten(MissionData.ActionData action) =>
+        action.Verb == "after" ? action.Then.SelectMany(Flatten) : [action];
 }
