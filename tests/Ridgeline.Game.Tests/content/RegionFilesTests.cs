@@ -55,6 +55,27 @@ public sealed class RegionFilesTests : HostTest
         Assert.All(cutScenes, a => Assert.True(a.Seconds > fadeSeconds, $"{a.Path}: a cut scene of {a.Seconds} s never ends"));
     }
 
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Every_place_a_level_sends_the_player_to_can_be_walked_to_from_its_spawn(int theme)
+    {
+        LevelValidator.ValidateFile(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme)), LevelsData, out var level);
+
+        foreach (var mission in level!.Missions)
+        {
+            var reachable = WalkableFrom(level, mission.Spawn);
+            var props = level.Props.ToDictionary(p => p.Name, p => p.At);
+            var places = mission.Volumes.Select(v => (v.Name, v.At))
+                .Concat(mission.Pickups.Select(p => (p.Path, p.At)))
+                .Concat(mission.Checkpoints.Select((at, i) => ($"checkpoint {i}", at)))
+                .Concat(mission.Groups.SelectMany(g => g.Enemies).Select(e => (e.Name, e.At)))
+                .Concat(mission.Objectives.SelectMany(o => o.SubObjectives).Where(s => s.Boss is not null).Select(s => (s.Boss!.Name, s.Boss.At)))
+                .Concat(mission.Objectives.SelectMany(o => o.SubObjectives).Where(s => props.ContainsKey(s.Target)).Select(s => (s.Target, props[s.Target])));
+
+            Assert.All(places, place => Assert.True(reachable.Contains(Tile(place.Item2)), $"{mission.Title}: '{place.Item1}' at [{place.Item2.X}, {place.Item2.Y}] cannot be walked to from the spawn"));
+        }
+    }
+
     [Fact]
     public void Every_theme_in_levelsPerTheme_has_its_file_and_the_coming_soon_theme_has_none()
     {
@@ -75,4 +96,25 @@ public sealed class RegionFilesTests : HostTest
 
     private static IEnumerable<MissionData.ActionData> Flatten(MissionData.ActionData action) =>
         action.Verb == "after" ? action.Then.SelectMany(Flatten) : [action];
+
+    private static (int Column, int Row) Tile(System.Numerics.Vector2 at) => ((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+
+    /// <summary>The floor tiles a player can walk to over open floor, with every door open.</summary>
+    private static HashSet<(int Column, int Row)> WalkableFrom(LevelFile level, System.Numerics.Vector2 spawn)
+    {
+        var seen = new HashSet<(int Column, int Row)> { Tile(spawn) };
+        var open = new Queue<(int Column, int Row)>(seen);
+        while (open.TryDequeue(out var tile))
+        {
+            foreach (var next in new[] { (tile.Column + 1, tile.Row), (tile.Column - 1, tile.Row), (tile.Column, tile.Row + 1), (tile.Column, tile.Row - 1) })
+            {
+                if (level.TileAt(next.Item1, next.Item2) == '.' && seen.Add(next))
+                {
+                    open.Enqueue(next);
+                }
+            }
+        }
+
+        return seen;
+    }
 }

@@ -57,14 +57,15 @@ public sealed class RegionPlayTests : HostTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Working_through_the_primary_objectives_wins_the_level(int theme, int levelNo)
+    public void Working_through_the_objectives_completes_the_secondary_ones_and_wins_the_level(int theme, int levelNo)
     {
         var data = ReadMission(theme, levelNo);
         var mission = StartLevel(theme, levelNo);
 
         for (var round = 0; round < 20 && !mission.completed; round++)
         {
-            foreach (var sub in data.Objectives.Where(o => !o.Secondary).SelectMany(o => o.SubObjectives))
+            // Secondary objectives first: the mission ends as soon as the primary ones are done.
+            foreach (var sub in data.Objectives.OrderBy(o => !o.Secondary).SelectMany(o => o.SubObjectives))
             {
                 var holder = sub.Kind == "boss" ? mission.boss?.SceneObject : FindBelow(mission.Transform, sub.Name);
                 if (holder?.GetComponent<SubObjective>() is { Completed: false } && holder.ActiveInHierarchy)
@@ -76,6 +77,7 @@ public sealed class RegionPlayTests : HostTest
         }
 
         Assert.True(mission.completed, $"theme {theme} level {levelNo} is not complete");
+        Assert.All(mission.secondaryObjectives, o => Assert.True(o.Completed, $"the secondary objective '{o.Name}' is not complete"));
         Assert.True(Host.RunUntil(() => Rig.ui.dialogues.levelComplete!.SceneObject.ActiveSelf, (mission.missionCompleteDelay * 3f) + 1f));
     }
 
