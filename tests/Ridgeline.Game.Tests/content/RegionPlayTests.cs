@@ -53,6 +53,7 @@ public sealed class RegionPlayTests : HostTest
         Assert.False(mission.completed);
         Assert.False(Rig.ui.dialogues.levelComplete!.SceneObject.ActiveSelf);
         Assert.False(Rig.cutSceneCamera.cutSceneCamera!.Enabled, "a cut scene is still showing");
+        Assert.Empty(CapturedLog.Errors);
     }
 
     [Theory]
