@@ -24,7 +24,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         { "unknown enemy kind", "missions[2].groups[0].enemies[0].kind", "unknown enemy kind 'Dragon'" },
         { "unknown action target", "missions[1].volumes[0].onEnter[1].activate", "nothing named 'Ghost'" },
         { "unreachable sub-objective", "missions[2].objectives[0].subObjectives[1].active", "is unreachable" },
-        { "missing level", "missions", "no mission at list position 3" },
+        { "missing level", "missions", "no mission at list position 5" },
         { "wrong level number", "missions[2].level", "must say so, found 7" },
         { "spawn in a wall", "missions[1].spawn.at", "overlaps the wall" },
         { "spawn touching a wall", "missions[3].spawn.at", "overlaps the wall at tile [0, 17]" },
@@ -47,11 +47,11 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "unknown enemy kind": missions[2]!["groups"]![0]!["enemies"]![0]!["kind"] = "Dragon"; break;
             case "unknown action target": mission1["volumes"]![0]!["onEnter"]![1]!["activate"] = "Ghost"; break;
             case "unreachable sub-objective": missions[2]!["objectives"]![0]!["subObjectives"]![0]!["onCompleted"]!.AsArray().RemoveAt(2); break;
-            case "missing level": missions.RemoveAt(3); break;
+            case "missing level": missions.RemoveAt(5); break;
             case "wrong level number": missions[2]!["level"] = 7; break;
             case "spawn in a wall": mission1["spawn"]!["at"] = new JsonArray(0, 17); break;
             case "spawn touching a wall": missions[3]!["spawn"]!["at"] = new JsonArray(0.6, 17); break;
-            case "more levels than levelsPerTheme": missions.Add(JsonNode.Parse(missions[3]!.ToJsonString())!.AsObject().Also(m => m["level"] = 4)); break;
+            case "more levels than levelsPerTheme": missions.Add(JsonNode.Parse(missions[3]!.ToJsonString())!.AsObject().Also(m => m["level"] = 6)); break;
             case "unknown map tile": root["map"]![3] = "#....X#######.....oo...#"; break;
             case "unknown touch control": mission1["controls"]!["btn_Teleport"] = false; break;
             case "bad colour": root["look"]!["sky"]![0] = 2; break;
@@ -132,7 +132,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         Write(root => Break("missing level", root));
         output = new StringWriter();
         Assert.Equal(1, LevelCheck.Run(output, levelsFolder: folder));
-        Assert.Contains($"error: {File}: missions: no mission at list position 3", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"error: {File}: missions: no mission at list position 5", output.ToString(), StringComparison.Ordinal);
     }
 
     void IDisposable.Dispose()

@@ -21,7 +21,7 @@ public sealed class RegionOneTests : HostTest
         Assert.Equal(levelsData.TotalLevels(1), level!.Missions.Count - 1);
         var report = LevelValidator.ValidateFolder(LevelFiles.DefaultFolder, levelsData);
         Assert.True(report.IsClean, string.Join("\n", report.Errors));
-        Assert.Equal(1, report.FilesChecked);
+        Assert.Equal(levelsData.ThemeCount, report.FilesChecked);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class RegionOneTests : HostTest
         Build(_ => GamePlayScenes.Build(1, LevelFiles.DefaultFolder), LevelFiles.SceneName(1));
 
         var manager = GamePlayManager.instance!;
-        Assert.Equal(4, manager.missions.Count);
+        Assert.Equal(SharedDataAssets.Current.Configurations.levelsData.TotalLevels(1) + 1, manager.missions.Count);
         Assert.All(manager.missions, m => Assert.False(m.SceneObject.ActiveSelf));
         Assert.StartsWith("Mission 0 (debug)", manager.missions[0].Name);
         Assert.Equal("Mission 3: The Commander", manager.missions[3].Name);
@@ -68,7 +68,7 @@ public sealed class RegionOneTests : HostTest
     }
 
     [Theory]
-    [InlineData(1, 4, "theme 1 has levels 1 to 3.")]
+    [InlineData(1, 6, "theme 1 has levels 1 to 5.")]
     [InlineData(4, 1, "there are themes 1 to 3.")]
     public void Starting_a_level_that_does_not_exist_is_refused(int theme, int level, string expected)
     {

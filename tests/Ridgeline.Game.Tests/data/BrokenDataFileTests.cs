@@ -56,7 +56,7 @@ public class BrokenDataFileTests
             "levelSelection.themeNo", "a theme from 1 to 3"),
         ["level past the theme's end"] = new(DataAssetsLoader.SelectionsFile,
             root => root["levelSelection"]!["levelNo"] = 6,
-            "levelSelection.levelNo", "a level from 1 to 3 (the levels of theme 1), found 6"),
+            "levelSelection.levelNo", "a level from 1 to 5 (the levels of theme 1), found 6"),
         ["colour out of range"] = new(DataAssetsLoader.ConfigurationsFile,
             root => root["playerConfig"]!["crossHairColor"] = new JsonArray(1, 2, 1, 1),
             "playerConfig.crossHairColor[1]", "a number from 0 to 1, found 2"),

@@ -45,7 +45,7 @@ public class DataAssetsLoaderTests
         Assert.Equal(SettingsConfiguration.VolumeValues.HIGH, settings.default_Music);
         Assert.True(settings.default_VibrationMode);
 
-        Assert.Equal([3, 5, 5], configurations.levelsData.levelsPerTheme.Select(t => t.totalLevels));
+        Assert.Equal([5, 5, 5], configurations.levelsData.levelsPerTheme.Select(t => t.totalLevels));
         Assert.Empty(configurations.analyticsConfig.blackListedEvents);
     }
 
