@@ -125,9 +125,12 @@ public sealed class LevelPropsTests : HostTest, IDisposable
     [MemberData(nameof(PropFaults))]
     public void A_bad_prop_is_an_error_with_the_file_and_its_path(string fault, string path, string message)
     {
+        // The table counts from three authored props; the real file may hold more, so paths shift with it.
+        var authored = 3;
         levels.Write(root =>
         {
             var props = LevelFixtureFolder.Props(root);
+            authored = props.Count;
             switch (fault)
             {
                 case "unknown kind": props.Add(Prop("Wyrm", "dragon", 2, 1)); break;
@@ -145,6 +148,8 @@ public sealed class LevelPropsTests : HostTest, IDisposable
         });
 
         var errors = LevelValidator.ValidateFile(levels.File, LevelsData, out _);
+        path = path.Replace("props[4]", $"props[{authored + 1}]", StringComparison.Ordinal)
+            .Replace("props[3]", $"props[{authored}]", StringComparison.Ordinal);
 
         Assert.Contains(errors, e => e.File == levels.File && e.Path == path && e.Message.Contains(message, StringComparison.Ordinal));
     }

@@ -54,7 +54,7 @@ public sealed class LevelRoadTests
         test.Host.Steps(3);
         var notice = SceneObject.FindObjectOfType<LevelUnavailableUI>()!;
         Assert.Equal(LevelUnavailableUI.BackCaption, notice.button_Back!.GetComponentInChildren<Platform.UI.Text>()!.Content);
-        Assert.Contains(test.CapturedLog.Errors, e => e.Contains("props[3].kind", StringComparison.Ordinal));
+        Assert.Contains(test.CapturedLog.Errors, e => e.Contains("unknown prop kind 'dragon'", StringComparison.Ordinal));
 
         var menuLoads = 0;
         SceneManager.AddSceneLoadedListener((scene, _) => menuLoads += scene.Name == MenuScene.Name ? 1 : 0);
