@@ -9,23 +9,36 @@ public sealed partial class ControllerManager
     public void SetActiveCutSceneSequence(bool setActive, float disableAfter, float blendTime)
     {
         cutSceneCamera.SetBlendTime(blendTime);
+        var sequence = new CutSceneRun();
         if (ui.levelLoadFade is { } fade)
         {
             var fadeOutEnded = fade.FadeOutEnded;
             fadeOutEnded.AddListener(() =>
             {
-                cutSceneCamera.SetActive(setActive);
+                // A switch-off counted from the call can come before the fade is over; switching the
+                // camera on after it would leave the cut scene on for good.
+                if (!sequence.SwitchedOff)
+                {
+                    cutSceneCamera.SetActive(setActive);
+                }
+
                 fadeOutEnded.RemoveAllListeners();
             });
             fade.Fade(3f, 0.5f, 1f);
         }
 
-        StartRoutine(C_DisableCutScene(disableAfter));
+        StartRoutine(C_DisableCutScene(disableAfter, sequence));
     }
 
-    private IEnumerator C_DisableCutScene(float disableAfter)
+    private IEnumerator C_DisableCutScene(float disableAfter, CutSceneRun sequence)
     {
         yield return new WaitForSeconds(disableAfter);
+        sequence.SwitchedOff = true;
         cutSceneCamera.SetActive(false);
+    }
+
+    private sealed class CutSceneRun
+    {
+        public bool SwitchedOff { get; set; }
     }
 }

@@ -51,6 +51,19 @@ public sealed class CutSceneAndVibrationTests : IDisposable
         Assert.True(rig.Manager.CrossHairVisibility);
     }
 
+    [Fact]
+    public void A_cut_scene_shorter_than_its_fade_never_leaves_its_camera_on()
+    {
+        rig = HelperRig.Build(host);
+
+        rig.Manager.SetActiveCutSceneSequence(true, 2f, 1f);
+        host.RunFor(6f);
+
+        Assert.False(CutSceneOn);
+        Assert.True(rig.Rig.Camera.Enabled);
+        Assert.True(rig.Manager.CrossHairVisibility);
+    }
+
     [Theory]
     [InlineData(true, 0.5f, -1L, 120)]
     [InlineData(true, 0.5f, 250L, 250)]
