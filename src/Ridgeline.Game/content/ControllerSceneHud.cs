@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Game.Garage;
 using Ridgeline.Game.Level;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
@@ -44,6 +45,7 @@ public static class ControllerSceneHud
         Status(face.Transform, ui);
         AutoFire(face.Transform, ui);
         ui.btn_Pause = PauseButton(face.Transform);
+        WeaponSelectionButtonBuilder.Build(face.Transform, new Vector2(-720f, 1000f));
         ui.weaponWheelUI = ControllerSceneWheels.First(face.Transform);
         ui.weaponWheelUI2 = ControllerSceneWheels.Second(face.Transform);
         ControllerSceneWheels.Link(ui.weaponWheelUI, ui.weaponWheelUI2);
