@@ -1,3 +1,4 @@
+using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Events;
 using Ridgeline.Platform.UI;
@@ -18,7 +19,7 @@ public sealed class AdNotAvailableUI : Component
 
     public void OnClickCrossBtn()
     {
-        // The sound manager's button click belongs first here, once the menus provide one.
+        MenuSounds.Play(clips => clips.buttonClick);
         SceneObject.SetActive(false);
         events.onPopUpClose.Invoke();
     }

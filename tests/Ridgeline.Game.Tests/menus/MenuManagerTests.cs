@@ -31,6 +31,21 @@ public sealed class MenuManagerTests
     }
 
     [Fact]
+    public void TheNoVideoDialoguesCrossClicksAsItCloses()
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu();
+        var dialogue = test.Ui.dialogues.adNotAvailablePanel!;
+        test.Ui.OpenCloseDialogue(Dialogues.AdNotAvailable, true);
+        test.Audio.Started.Clear();
+
+        dialogue.OnClickCrossBtn();
+
+        Assert.False(dialogue.SceneObject.ActiveSelf);
+        Assert.Contains(DataAssetsManager.instance!.clips.buttonClick, test.Audio.Started);
+    }
+
+    [Fact]
     public void ADialogueWhoseObjectIsGoneIsNeitherShownNorHeard()
     {
         using var test = new MenuTestHost();
