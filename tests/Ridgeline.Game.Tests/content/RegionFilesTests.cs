@@ -13,7 +13,7 @@ public sealed class RegionFilesTests : HostTest
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Each_region_file_validates_clean_with_the_debug_mission_first_and_a_boss_on_its_last_level(int theme)
+    public void Each_region_file_validates_clean_with_the_debug_mission_first_and_its_one_boss_on_its_last_level(int theme)
     {
         var file = Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme));
 
@@ -24,7 +24,7 @@ public sealed class RegionFilesTests : HostTest
         Assert.Equal(0, level.Missions[0].Level);
         var bosses = level.Missions.Select(m => m.Objectives.SelectMany(o => o.SubObjectives).Count(s => s.Kind == "boss")).ToList();
         Assert.Equal(1, bosses[^1]);
-        Assert.Equal(0, bosses[0]);
+        Assert.Equal(1, bosses.Sum());
     }
 
     [Theory]

@@ -122,19 +122,17 @@ public sealed class RegionOnePlayTests : HostTest
     }
 
     [Fact]
-    public void Level_three_shows_the_boss_bar_once_the_tank_blows_and_is_won_by_defeating_the_boss()
+    public void Level_three_is_won_by_blowing_the_tank_and_clearing_the_command_post()
     {
         var mission = StartLevel(3);
-        Assert.NotNull(mission.boss);
-        Assert.False(Rig.ui.bossUIContainer!.SceneObject.ActiveSelf);
+        Assert.Null(mission.boss);
 
         SceneObject.Find("Fuel Tank")!.GetComponent<ExplosiveObject>()!.ApplyDamage(100f);
         Host.RunFor(0.5f);
-        Assert.True(Rig.ui.bossUIContainer.SceneObject.ActiveSelf);
         Assert.False(mission.completed);
+        Assert.False(Rig.ui.bossUIContainer!.SceneObject.ActiveSelf);
 
-        Kill(mission.boss!.SceneObject);
-        Assert.False(mission.boss!.Health!.IsAlive);
+        Kill(SceneObject.Find("Commander Vask")!);
         Assert.True(mission.completed);
 
         // Level 3 of theme 1 shows the auto-fire hint, which slows time while it is up.

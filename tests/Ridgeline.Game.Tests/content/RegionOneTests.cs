@@ -36,8 +36,9 @@ public sealed class RegionOneTests : HostTest
         Assert.Equal("Mission 3: The Commander", manager.missions[3].Name);
         Assert.Equal("Enviorment", manager.Enviorment!.Name);
         Assert.NotNull(manager.darkZoneTriggersContainer);
-        Assert.Equal("Commander Vask", manager.missions[3].boss!.DisplayName);
-        Assert.NotNull(manager.missions[3].boss!.GetComponent<SubObjective>());
+        Assert.Null(manager.missions[3].boss);
+        Assert.Equal("Foreman Brandt", manager.missions[5].boss!.DisplayName);
+        Assert.NotNull(manager.missions[5].boss!.GetComponent<SubObjective>());
         Assert.False(manager.missions[1].UserControlsVisibility.btn_Grenade);
         Assert.True(manager.missions[1].UserControlsVisibility.btn_fire1);
     }
