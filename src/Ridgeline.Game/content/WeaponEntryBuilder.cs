@@ -31,7 +31,7 @@ internal static class WeaponEntryBuilder
         picture.RaycastTarget = false;
         entry.image_WeaponImage = picture;
 
-        entry.text_WeaponName = Label(card.Transform, "Weapon Name", weapon.name, 22f, TextMain, Top, new Vector2(0f, -148f), new Vector2(268f, 30f));
+        entry.text_WeaponName = Label(card.Transform, "Weapon Name", weapon.name, 20f, TextMain, Top, new Vector2(0f, -148f), new Vector2(268f, 30f));
         entry.text_Price = Label(card.Transform, "Price", string.Empty, 22f, TextSoft, TopRight, new Vector2(-50f, -20f), new Vector2(90f, 30f));
         entry.text_Price.SceneObject.SetActive(false);
         entry.text_Selected = Label(card.Transform, "Selected Text", "EQUIPPED", 20f, Gold, TopLeft, new Vector2(70f, -20f), new Vector2(120f, 30f));
@@ -42,9 +42,9 @@ internal static class WeaponEntryBuilder
         {
             var y = -186f - (i * 22f);
             Label(card.Transform, statistics[i] + " Label", statistics[i], 16f, TextSoft, TopLeft, new Vector2(44f, y), new Vector2(70f, 20f), TextAnchor.MiddleLeft);
-            var track = Box(card.Transform, statistics[i] + " Track", Ink, TopLeft, new Vector2(175f, y), new Vector2(170f, 12f), 0f);
+            var track = Box(card.Transform, statistics[i] + " Track", Ink, TopLeft, new Vector2(100f, y), new Vector2(160f, 12f), 0f);
             track.RaycastTarget = false;
-            var fill = Box(card.Transform, statistics[i] + " Bar", Accent, TopLeft, new Vector2(175f, y), new Vector2(170f, 12f), 0f);
+            var fill = Box(card.Transform, statistics[i] + " Bar", Accent, TopLeft, new Vector2(100f, y), new Vector2(160f, 12f), 0f);
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillOrigin = FillOrigin.Left;
