@@ -16,7 +16,7 @@ public sealed class VirtualCurrency : Component
     public static VirtualCurrency? instance;
 
     public int GetCurrency(CurrencyType type) =>
-        type == CurrencyType.Cash ? PlayerPrefs.GetInt(PlayerPrefKeys.Cash, 0) : 0;
+        type == CurrencyType.Cash ? Preferences.GetInt(PlayerPrefKeys.Cash, 0) : 0;
 
     /// <summary>
     /// Adds the amount to the balance and shows the new balance when the menu is there to show it.
@@ -26,7 +26,7 @@ public sealed class VirtualCurrency : Component
     {
         var sum = (long)GetCurrency(type) + amountToAdd;
         var balance = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
-        PlayerPrefs.SetInt(PlayerPrefKeys.Cash, balance);
+        Preferences.SetInt(PlayerPrefKeys.Cash, balance);
         SceneObject.FindObjectOfType<ICurrencyDisplay>()?.UpdateCurrency(balance);
     }
 
@@ -44,7 +44,7 @@ public sealed class VirtualCurrency : Component
     protected override void Start()
     {
         // A duplicate that is destroying itself must not grant anything.
-        if (instance != this || PlayerPrefs.GetInt(PlayerPrefKeys.CurrencyInitialized, NotInitialized) != NotInitialized)
+        if (instance != this || Preferences.GetInt(PlayerPrefKeys.CurrencyInitialized, NotInitialized) != NotInitialized)
         {
             return;
         }
@@ -57,7 +57,7 @@ public sealed class VirtualCurrency : Component
         }
 
         AddCurrency(CurrencyType.Cash, data!.configurations.playerConfig.initialCash);
-        PlayerPrefs.SetInt(PlayerPrefKeys.CurrencyInitialized, 1);
+        Preferences.SetInt(PlayerPrefKeys.CurrencyInitialized, 1);
     }
 
     protected override void OnDestroy()

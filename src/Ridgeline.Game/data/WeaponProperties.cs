@@ -115,7 +115,7 @@ public sealed class WeaponProperties
     {
         foreach (var entry in list)
         {
-            PlayerPrefs.SetInt(PlayerPrefKeys.WeaponOwned(entry.weaponType, entry.id), 1);
+            Preferences.SetInt(PlayerPrefKeys.WeaponOwned(entry.weaponType, entry.id), 1);
             entry.locked = false;
         }
     }

@@ -257,7 +257,7 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
 
         if (ui.touchTrackPad is not null)
         {
-            ui.touchTrackPad.TouchSensitivity = PlayerPrefs.GetFloat(PlayerPrefKeys.Sensitivity, data.configurations.settingsConfig.default_Sensitivity);
+            ui.touchTrackPad.TouchSensitivity = Preferences.GetFloat(PlayerPrefKeys.Sensitivity, data.configurations.settingsConfig.default_Sensitivity);
         }
 
         autoFireEnabled = AutoFireValue;
@@ -451,7 +451,7 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
         fpsPlayer?.Died.AddListener(OnPlayerDead);
         InvokeRepeating(nameof(UpdatePlayerStates), 1f, 0.1f);
         var configuredVibration = DataAssetsManager.instance?.configurations.settingsConfig.default_VibrationMode ?? true;
-        vibrationEnabled = PlayerPrefs.GetInt(PlayerPrefKeys.Vibration, configuredVibration ? 1 : 0) == 1;
+        vibrationEnabled = Preferences.GetInt(PlayerPrefKeys.Vibration, configuredVibration ? 1 : 0) == 1;
         Screen.SleepTimeout = Screen.NeverSleep;
         if (!IsMissing(GamePlayManager.instance))
         {
@@ -459,18 +459,18 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
         }
 
         var level = DataAssetsManager.instance?.selections.levelSelection;
-        var hintNeverShown = PlayerPrefs.GetInt(PlayerPrefKeys.AutoFirePopupShown, 0) == 0;
+        var hintNeverShown = Preferences.GetInt(PlayerPrefKeys.AutoFirePopupShown, 0) == 0;
         var toggleShown = !hintNeverShown || level is null || level.themeNo != 1 || level.levelNo > 2;
         ui.toggle_Autofire?.SceneObject.SetActive(toggleShown);
 
         yield return new WaitForSeconds(2.5f);
 
         level = DataAssetsManager.instance?.selections.levelSelection;
-        if (PlayerPrefs.GetInt(PlayerPrefKeys.AutoFirePopupShown, 0) == 0 && level is { themeNo: 1, levelNo: 3 })
+        if (Preferences.GetInt(PlayerPrefKeys.AutoFirePopupShown, 0) == 0 && level is { themeNo: 1, levelNo: 3 })
         {
             ui.autoFirePopupContainer?.SceneObject.SetActive(true);
             displayAutofirePopup = true;
-            PlayerPrefs.SetInt(PlayerPrefKeys.AutoFirePopupShown, 1);
+            Preferences.SetInt(PlayerPrefKeys.AutoFirePopupShown, 1);
         }
     }
 

@@ -1,8 +1,8 @@
 using System.Collections;
-using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Props;
+using Ridgeline.Game.Scenes.Controller;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;

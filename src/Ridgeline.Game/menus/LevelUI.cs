@@ -45,12 +45,12 @@ public sealed class LevelUI : Component
     /// <summary>"T" + theme + "L" + the shown number: T2L05.</summary>
     public string LevelId => "T" + themeNo.ToString(CultureInfo.InvariantCulture) + "L" + (txt_LevelNo?.Content ?? string.Empty);
 
-    public bool Completed => PlayerPrefs.GetInt(LevelId + "_Completed", 0) == 1;
+    public bool Completed => Preferences.GetInt(LevelId + "_Completed", 0) == 1;
 
     /// <summary>Every level is open to play.</summary>
     public bool UnLocked => true;
 
-    public void UnlockThisLevel() => PlayerPrefs.SetInt(LevelId, 1);
+    public void UnlockThisLevel() => Preferences.SetInt(LevelId, 1);
 
     public void OnClickLevelButton()
     {

@@ -44,10 +44,10 @@ public sealed class SettingsUI : Component
         var config = Config;
         if (slider_Sensitivity is not null)
         {
-            slider_Sensitivity.Value = PlayerPrefs.GetFloat(PlayerPrefKeys.Sensitivity, config.default_Sensitivity);
+            slider_Sensitivity.Value = Preferences.GetFloat(PlayerPrefKeys.Sensitivity, config.default_Sensitivity);
         }
 
-        var vibrationOn = PlayerPrefs.GetInt(PlayerPrefKeys.Vibration, config.default_VibrationMode ? 1 : 0) == 1;
+        var vibrationOn = Preferences.GetInt(PlayerPrefKeys.Vibration, config.default_VibrationMode ? 1 : 0) == 1;
         MarkVibration(vibrationOn);
         StoreVibration(vibrationOn);
         soundValueIndex = (int)config.default_Sound;
@@ -89,7 +89,7 @@ public sealed class SettingsUI : Component
             }
         }
 
-        PlayerPrefs.SetFloat(soundTab ? PlayerPrefKeys.Sound : PlayerPrefKeys.Music, volume);
+        Preferences.SetFloat(soundTab ? PlayerPrefKeys.Sound : PlayerPrefKeys.Music, volume);
     }
 
     public void DisableSelection(SceneObject tab)
@@ -116,10 +116,10 @@ public sealed class SettingsUI : Component
     public void OnClickRestoreBtn()
     {
         var config = Config;
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Sensitivity, config.default_Sensitivity);
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Sound, VolumeOf(config.default_Sound));
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Music, VolumeOf(config.default_Music));
-        PlayerPrefs.SetInt(PlayerPrefKeys.Vibration, config.default_VibrationMode ? 1 : 0);
+        Preferences.SetFloat(PlayerPrefKeys.Sensitivity, config.default_Sensitivity);
+        Preferences.SetFloat(PlayerPrefKeys.Sound, VolumeOf(config.default_Sound));
+        Preferences.SetFloat(PlayerPrefKeys.Music, VolumeOf(config.default_Music));
+        Preferences.SetInt(PlayerPrefKeys.Vibration, config.default_VibrationMode ? 1 : 0);
         if (DataAssetsManager.instance is { } data)
         {
             data.selections.vibrationEnabled = config.default_VibrationMode;
@@ -141,13 +141,13 @@ public sealed class SettingsUI : Component
     public void OnSensitivityValueChange(float value)
     {
         WritePercent(txt_Sensitivity, value);
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Sensitivity, value);
+        Preferences.SetFloat(PlayerPrefKeys.Sensitivity, value);
     }
 
     public void OnSoundValueChange(float value)
     {
         WritePercent(txt_Sound, value);
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Sound, value);
+        Preferences.SetFloat(PlayerPrefKeys.Sound, value);
         if (!IsMissing(SoundManager.instance))
         {
             SoundManager.instance!.SFXVolume = value;
@@ -157,7 +157,7 @@ public sealed class SettingsUI : Component
     public void OnMusicValueChange(float value)
     {
         WritePercent(txt_Music, value);
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Music, value);
+        Preferences.SetFloat(PlayerPrefKeys.Music, value);
         if (!IsMissing(SoundManager.instance))
         {
             SoundManager.instance!.MusicVolume = value;
@@ -187,7 +187,7 @@ public sealed class SettingsUI : Component
 
     private static void StoreVibration(bool on)
     {
-        PlayerPrefs.SetInt(PlayerPrefKeys.Vibration, on ? 1 : 0);
+        Preferences.SetInt(PlayerPrefKeys.Vibration, on ? 1 : 0);
         if (DataAssetsManager.instance is { } data)
         {
             data.selections.vibrationEnabled = on;

@@ -69,8 +69,8 @@ public sealed class SoundManager : Component
     protected override void Start()
     {
         var settings = DataAssetsManager.instance?.configurations.settingsConfig ?? new SettingsConfiguration();
-        musicSource.Volume = PlayerPrefs.GetFloat(PlayerPrefKeys.Music, SettingsUI.VolumeOf(settings.default_Music));
-        sfxSource.Volume = PlayerPrefs.GetFloat(PlayerPrefKeys.Sound, SettingsUI.VolumeOf(settings.default_Sound));
+        musicSource.Volume = Preferences.GetFloat(PlayerPrefKeys.Music, SettingsUI.VolumeOf(settings.default_Music));
+        sfxSource.Volume = Preferences.GetFloat(PlayerPrefKeys.Sound, SettingsUI.VolumeOf(settings.default_Sound));
         musicSource.Loop = true;
         sfxSource.Loop = false;
     }

@@ -71,7 +71,7 @@ public sealed class ThemeUI : Component
 
         image_LockIcon?.SceneObject.SetActive(false);
         image_Unlock?.SceneObject.SetActive(true);
-        PlayerPrefs.SetInt(themeID, 1);
+        Preferences.SetInt(themeID, 1);
     }
 
     public void OnClickThemeButton()

@@ -119,8 +119,8 @@ public sealed class UIManager : Component, ICurrencyDisplay
         if (DataAssetsManager.instance is { } data)
         {
             var configuredDefault = data.configurations.settingsConfig.default_VibrationMode ? 1 : 0;
-            data.selections.vibrationEnabled = PlayerPrefs.GetInt(PlayerPrefKeys.Vibration, configuredDefault) == 1;
-            if (PlayerPrefs.GetInt(PlayerPrefKeys.Vibration, 0) == 0)
+            data.selections.vibrationEnabled = Preferences.GetInt(PlayerPrefKeys.Vibration, configuredDefault) == 1;
+            if (Preferences.GetInt(PlayerPrefKeys.Vibration, 0) == 0)
             {
                 data.selections.vibrationEnabled = false;
             }

@@ -19,7 +19,7 @@ public sealed class profilescript : Component
     {
         if (playerName is not null)
         {
-            PlayerPrefs.SetString(PlayerPrefKeys.PlayerName, playerName.Content);
+            Preferences.SetString(PlayerPrefKeys.PlayerName, playerName.Content);
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class profilescript : Component
     {
         if (placeholderName is not null)
         {
-            placeholderName.Content = PlayerPrefs.HasKey(PlayerPrefKeys.PlayerName) ? PlayerPrefs.GetString(PlayerPrefKeys.PlayerName) : EmptyPrompt;
+            placeholderName.Content = Preferences.HasKey(PlayerPrefKeys.PlayerName) ? Preferences.GetString(PlayerPrefKeys.PlayerName) : EmptyPrompt;
         }
     }
 }

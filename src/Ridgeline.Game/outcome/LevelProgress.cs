@@ -19,8 +19,8 @@ internal static class LevelProgress
         int theme = selection.themeNo, level = selection.levelNo;
         if (level < levels.TotalLevels(theme))
         {
-            PlayerPrefs.SetInt(PlayerPrefKeys.LevelUnlock(theme, level + 1), 1);
-            PlayerPrefs.SetInt(PlayerPrefKeys.LevelCompleted(theme, level), 1);
+            Preferences.SetInt(PlayerPrefKeys.LevelUnlock(theme, level + 1), 1);
+            Preferences.SetInt(PlayerPrefKeys.LevelCompleted(theme, level), 1);
             selection.levelNo++;
             return false;
         }
@@ -30,7 +30,7 @@ internal static class LevelProgress
             return true;
         }
 
-        PlayerPrefs.SetInt(PlayerPrefKeys.ThemeUnlock(theme + 1), 1);
+        Preferences.SetInt(PlayerPrefKeys.ThemeUnlock(theme + 1), 1);
         Log.Debug(PlayedLogPrefix + theme + "_" + level);
         selection.themeNo = theme + 1;
         selection.levelNo = 1;
@@ -44,12 +44,12 @@ internal static class LevelProgress
         int theme = selection.themeNo, level = selection.levelNo;
         if (level < levels.TotalLevels(theme))
         {
-            PlayerPrefs.SetInt(PlayerPrefKeys.LevelUnlock(theme, level + 1), 1);
+            Preferences.SetInt(PlayerPrefKeys.LevelUnlock(theme, level + 1), 1);
             selection.levelNo++;
         }
         else if (theme != levels.ThemeCount)
         {
-            PlayerPrefs.SetInt(PlayerPrefKeys.ThemeUnlock(theme + 1), 1);
+            Preferences.SetInt(PlayerPrefKeys.ThemeUnlock(theme + 1), 1);
             selection.themeNo = theme + 1;
             selection.levelNo = 1;
         }

@@ -58,16 +58,16 @@ public sealed class DR : Component
         }
 
         dialogue!.Init();
-        old = PlayerPrefs.GetInt(PlayerPrefKeys.Date, NoCycle);
+        old = Preferences.GetInt(PlayerPrefKeys.Date, NoCycle);
         now = clock.getCurrentDateNow();
-        rewardDay = PlayerPrefs.GetInt(PlayerPrefKeys.RewardDay, NoCycle);
+        rewardDay = Preferences.GetInt(PlayerPrefKeys.RewardDay, NoCycle);
         if (now == TimeManager.NoDate)
         {
             Log.Debug("DR: the date source has no date yet, so no daily reward today.");
             yield break;
         }
 
-        if (now == PlayerPrefs.GetInt(PlayerPrefKeys.CycleCompleteDate, NoCycle))
+        if (now == Preferences.GetInt(PlayerPrefKeys.CycleCompleteDate, NoCycle))
         {
             yield break;
         }
@@ -76,8 +76,8 @@ public sealed class DR : Component
         {
             firstDay = true;
             rewardDay = 0;
-            PlayerPrefs.SetInt(PlayerPrefKeys.RewardDay, 0);
-            PlayerPrefs.SetInt(PlayerPrefKeys.Date, now);
+            Preferences.SetInt(PlayerPrefKeys.RewardDay, 0);
+            Preferences.SetInt(PlayerPrefKeys.Date, now);
         }
 
         if (firstDay || CalendarDay.IsEarlierDay(old, now))
@@ -112,8 +112,8 @@ public sealed class DR : Component
 
     private void RecordClaim()
     {
-        PlayerPrefs.SetInt(PlayerPrefKeys.RewardDay, rewardDay);
-        PlayerPrefs.SetInt(PlayerPrefKeys.Date, now);
+        Preferences.SetInt(PlayerPrefKeys.RewardDay, rewardDay);
+        Preferences.SetInt(PlayerPrefKeys.Date, now);
         if (rewardDay != CycleLength)
         {
             return;
@@ -124,8 +124,8 @@ public sealed class DR : Component
             dialogue?.GetReward(day)?.UnClaim();
         }
 
-        PlayerPrefs.SetInt(PlayerPrefKeys.RewardDay, NoCycle);
-        PlayerPrefs.SetInt(PlayerPrefKeys.Date, NoCycle);
-        PlayerPrefs.SetInt(PlayerPrefKeys.CycleCompleteDate, now);
+        Preferences.SetInt(PlayerPrefKeys.RewardDay, NoCycle);
+        Preferences.SetInt(PlayerPrefKeys.Date, NoCycle);
+        Preferences.SetInt(PlayerPrefKeys.CycleCompleteDate, now);
     }
 }

@@ -41,7 +41,7 @@ public sealed class RewardUI : Component
 
     public int CashToReward => cashToReward;
 
-    public bool ClaimedPref => PlayerPrefs.GetInt(PlayerPrefKeys.DayClaimed(day), 0) == 1;
+    public bool ClaimedPref => Preferences.GetInt(PlayerPrefKeys.DayClaimed(day), 0) == 1;
 
     private Button? Button => GetComponent<Button>();
 
@@ -75,11 +75,11 @@ public sealed class RewardUI : Component
 
         Show(image_Claimed, true);
         Show(image_Locked, false);
-        PlayerPrefs.SetInt(PlayerPrefKeys.DayClaimed(day), 1);
+        Preferences.SetInt(PlayerPrefKeys.DayClaimed(day), 1);
     }
 
     /// <summary>Clears the stored mark when a cycle completes; the card itself keeps its look.</summary>
-    public void UnClaim() => PlayerPrefs.SetInt(PlayerPrefKeys.DayClaimed(day), 0);
+    public void UnClaim() => Preferences.SetInt(PlayerPrefKeys.DayClaimed(day), 0);
 
     /// <summary>The plain claim: the day's cash, once.</summary>
     public void OnClick()

@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         world = new World(Scenes);
         world.SceneLoader.LoadFrames = Options.SceneLoadFrames;
         World.MakeCurrent(world);
-        PlayerPrefs.Use(Options.Preferences);
+        Preferences.Use(Options.Preferences);
         CurrentDevice.Use(Options.Device);
         Current = this;
     }

@@ -81,12 +81,12 @@ public class GamePlayFlagsAndSelectionsTests
         var settings = DataAssetsLoader.Load(DataAssetsLoader.DefaultFolder).Configurations.settingsConfig;
         int[] volumePercentages = [0, 25, 50, 100];
 
-        Assert.Equal(1f, PlayerPrefs.GetFloat(PlayerPrefKeys.Sensitivity, settings.default_Sensitivity));
-        Assert.Equal(0.5f, PlayerPrefs.GetFloat(PlayerPrefKeys.Sound, volumePercentages[(int)settings.default_Sound] / 100f));
-        Assert.Equal(1f, PlayerPrefs.GetFloat(PlayerPrefKeys.Music, volumePercentages[(int)settings.default_Music] / 100f));
-        Assert.Equal(1, PlayerPrefs.GetInt(PlayerPrefKeys.Vibration, settings.default_VibrationMode ? 1 : 0));
-        Assert.Equal(0, PlayerPrefs.GetInt(PlayerPrefKeys.Vibration, 0));
-        Assert.Equal(-1, PlayerPrefs.GetInt(PlayerPrefKeys.Date, -1));
-        Assert.Equal(0, PlayerPrefs.GetInt(PlayerPrefKeys.Cash, 0));
+        Assert.Equal(1f, Preferences.GetFloat(PlayerPrefKeys.Sensitivity, settings.default_Sensitivity));
+        Assert.Equal(0.5f, Preferences.GetFloat(PlayerPrefKeys.Sound, volumePercentages[(int)settings.default_Sound] / 100f));
+        Assert.Equal(1f, Preferences.GetFloat(PlayerPrefKeys.Music, volumePercentages[(int)settings.default_Music] / 100f));
+        Assert.Equal(1, Preferences.GetInt(PlayerPrefKeys.Vibration, settings.default_VibrationMode ? 1 : 0));
+        Assert.Equal(0, Preferences.GetInt(PlayerPrefKeys.Vibration, 0));
+        Assert.Equal(-1, Preferences.GetInt(PlayerPrefKeys.Date, -1));
+        Assert.Equal(0, Preferences.GetInt(PlayerPrefKeys.Cash, 0));
     }
 }

@@ -15,12 +15,12 @@ public class VirtualCurrencyTests
         var store = new MemoryPreferenceStore();
         using (var firstRun = new GameHost(new GameHostOptions { Preferences = store }))
         {
-            Assert.Equal(0, PlayerPrefs.GetInt(PlayerPrefKeys.Cash));
-            Assert.Equal(-1, PlayerPrefs.GetInt(PlayerPrefKeys.CurrencyInitialized, -1));
+            Assert.Equal(0, Preferences.GetInt(PlayerPrefKeys.Cash));
+            Assert.Equal(-1, Preferences.GetInt(PlayerPrefKeys.CurrencyInitialized, -1));
             BuildMenu(firstRun);
             firstRun.Step();
             Assert.Equal(100, VirtualCurrency.instance!.GetCurrency(CurrencyType.Cash));
-            Assert.Equal(1, PlayerPrefs.GetInt(PlayerPrefKeys.CurrencyInitialized, -1));
+            Assert.Equal(1, Preferences.GetInt(PlayerPrefKeys.CurrencyInitialized, -1));
         }
 
         using var secondRun = new GameHost(new GameHostOptions { Preferences = store });
@@ -33,31 +33,31 @@ public class VirtualCurrencyTests
     public void GrantAddsToCashAlreadyThere()
     {
         using var host = new GameHost();
-        PlayerPrefs.SetInt(PlayerPrefKeys.Cash, 40);
+        Preferences.SetInt(PlayerPrefKeys.Cash, 40);
         BuildMenu(host);
         host.Step();
 
-        Assert.Equal(140, PlayerPrefs.GetInt(PlayerPrefKeys.Cash));
+        Assert.Equal(140, Preferences.GetInt(PlayerPrefKeys.Cash));
     }
 
     [Fact]
     public void BalanceLivesInTheStoreAndReachesTheDisplayWhenThereIsOne()
     {
         using var host = new GameHost();
-        PlayerPrefs.SetInt(PlayerPrefKeys.CurrencyInitialized, 1);
+        Preferences.SetInt(PlayerPrefKeys.CurrencyInitialized, 1);
         BuildMenu(host);
         host.Step();
         var cash = VirtualCurrency.instance!;
         Assert.Equal(0, cash.GetCurrency(CurrencyType.Cash));
 
         cash.AddCurrency(CurrencyType.Cash, 25);
-        Assert.Equal(25, PlayerPrefs.GetInt(PlayerPrefKeys.Cash));
+        Assert.Equal(25, Preferences.GetInt(PlayerPrefKeys.Cash));
 
         var display = new SceneObject("Menu UI").AddComponent<BalanceDisplay>();
         cash.AddCurrency(CurrencyType.Cash, 75);
         Assert.Equal([100], display.Shown);
 
-        PlayerPrefs.SetInt(PlayerPrefKeys.Cash, 7);
+        Preferences.SetInt(PlayerPrefKeys.Cash, 7);
         Assert.Equal(7, cash.GetCurrency(CurrencyType.Cash));
         Assert.Equal(0, cash.GetCurrency((CurrencyType)3));
     }
@@ -70,14 +70,14 @@ public class VirtualCurrencyTests
     public void BalanceStopsAtTheLimitsInsteadOfWrapping(int balance, int amount, int expected)
     {
         using var host = new GameHost();
-        PlayerPrefs.SetInt(PlayerPrefKeys.CurrencyInitialized, 1);
-        PlayerPrefs.SetInt(PlayerPrefKeys.Cash, balance);
+        Preferences.SetInt(PlayerPrefKeys.CurrencyInitialized, 1);
+        Preferences.SetInt(PlayerPrefKeys.Cash, balance);
         BuildMenu(host);
         host.Step();
 
         VirtualCurrency.instance!.AddCurrency(CurrencyType.Cash, amount);
 
-        Assert.Equal(expected, PlayerPrefs.GetInt(PlayerPrefKeys.Cash));
+        Assert.Equal(expected, Preferences.GetInt(PlayerPrefKeys.Cash));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class VirtualCurrencyTests
         Assert.Same(first, VirtualCurrency.instance);
         Assert.All(extra.RootObjects, o => Assert.True(o.IsDestroyed));
         Assert.DoesNotContain(SceneObject.FindObjectsOfType<VirtualCurrency>(), c => c != first);
-        Assert.Equal(100, PlayerPrefs.GetInt(PlayerPrefKeys.Cash));
+        Assert.Equal(100, Preferences.GetInt(PlayerPrefKeys.Cash));
     }
 
     private static void BuildMenu(GameHost host) => host.BuildScene("Menu", _ =>

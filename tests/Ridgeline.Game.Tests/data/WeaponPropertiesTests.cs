@@ -17,15 +17,15 @@ public class WeaponPropertiesTests
         var catalogue = DataAssetsLoader.Load(DataAssetsLoader.DefaultFolder).WeaponProperties;
         var authored = catalogue.AuthoredList(weaponType);
         Assert.All(authored, w => Assert.True(w.locked));
-        Assert.DoesNotContain(authored, w => PlayerPrefs.HasKey(PlayerPrefKeys.WeaponOwned(weaponType, w.id)));
+        Assert.DoesNotContain(authored, w => Preferences.HasKey(PlayerPrefKeys.WeaponOwned(weaponType, w.id)));
 
         var list = catalogue.ListOf(weaponType)!;
 
         Assert.Same(authored, list);
         Assert.All(list, w => Assert.False(w.locked));
-        Assert.All(list, w => Assert.Equal(1, PlayerPrefs.GetInt(PlayerPrefKeys.WeaponOwned(weaponType, w.id))));
+        Assert.All(list, w => Assert.Equal(1, Preferences.GetInt(PlayerPrefKeys.WeaponOwned(weaponType, w.id))));
         var otherTypes = WeaponProperties.GarageTypes.Where(t => t != weaponType);
-        Assert.All(otherTypes, t => Assert.False(PlayerPrefs.HasKey(PlayerPrefKeys.WeaponOwned(t, 1))));
+        Assert.All(otherTypes, t => Assert.False(Preferences.HasKey(PlayerPrefKeys.WeaponOwned(t, 1))));
     }
 
     [Fact]
@@ -40,11 +40,11 @@ public class WeaponPropertiesTests
         Assert.Same(catalogue.plasmaGuns, catalogue.PlasmaGuns);
         Assert.Same(catalogue.flameThrowerGuns, catalogue.FlameThrowers);
 
-        Assert.True(PlayerPrefs.HasKey("Pistol5"));
-        Assert.True(PlayerPrefs.HasKey("Rifle6"));
-        Assert.True(PlayerPrefs.HasKey("ShotGun5"));
-        Assert.True(PlayerPrefs.HasKey("PlasmaGun4"));
-        Assert.True(PlayerPrefs.HasKey("FlameThrower4"));
+        Assert.True(Preferences.HasKey("Pistol5"));
+        Assert.True(Preferences.HasKey("Rifle6"));
+        Assert.True(Preferences.HasKey("ShotGun5"));
+        Assert.True(Preferences.HasKey("PlasmaGun4"));
+        Assert.True(Preferences.HasKey("FlameThrower4"));
         Assert.Null(catalogue.ListOf(WeaponType.Knife));
     }
 
@@ -54,11 +54,11 @@ public class WeaponPropertiesTests
         using var host = new GameHost();
         var catalogue = DataAssetsLoader.Load(DataAssetsLoader.DefaultFolder).WeaponProperties;
         _ = catalogue.Rifles;
-        PlayerPrefs.DeleteKey("Rifle2");
+        Preferences.DeleteKey("Rifle2");
 
         _ = catalogue.Rifles;
 
-        Assert.Equal(1, PlayerPrefs.GetInt("Rifle2"));
+        Assert.Equal(1, Preferences.GetInt("Rifle2"));
     }
 
     [Fact]
@@ -81,9 +81,9 @@ public class WeaponPropertiesTests
         catalogue.ReFreshFlameThrowerGuns();
 
         Assert.Equal(["Third", "First"], catalogue.pistols.Select(w => w.name));
-        Assert.Equal(1, PlayerPrefs.GetInt("Pistol3"));
-        Assert.Equal(1, PlayerPrefs.GetInt("Pistol1"));
-        Assert.False(PlayerPrefs.HasKey("Pistol2"));
+        Assert.Equal(1, Preferences.GetInt("Pistol3"));
+        Assert.Equal(1, Preferences.GetInt("Pistol1"));
+        Assert.False(Preferences.HasKey("Pistol2"));
         Assert.Empty(catalogue.Rifles);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Scenes.Controller;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Effects;

@@ -22,7 +22,7 @@ public sealed class RigStartTests : IDisposable
     public void The_auto_fire_toggle_hides_on_the_first_two_levels_and_the_hint_belongs_to_theme_1_level_3(
         int themeNo, int levelNo, int hintShownBefore, bool toggleShown, bool hintShown)
     {
-        PlayerPrefs.SetInt(PlayerPrefKeys.AutoFirePopupShown, hintShownBefore);
+        Preferences.SetInt(PlayerPrefKeys.AutoFirePopupShown, hintShownBefore);
         test.Load(levelNo: levelNo, themeNo: themeNo);
         var ui = test.Rig.ui;
 
@@ -33,7 +33,7 @@ public sealed class RigStartTests : IDisposable
         test.Host.RunFor(0.3f);
         Assert.Equal(hintShown, ui.autoFirePopupContainer.SceneObject.ActiveSelf);
         Assert.Equal(hintShown, test.Rig.displayAutofirePopup);
-        Assert.Equal(hintShown || hintShownBefore == 1 ? 1 : 0, PlayerPrefs.GetInt(PlayerPrefKeys.AutoFirePopupShown, 0));
+        Assert.Equal(hintShown || hintShownBefore == 1 ? 1 : 0, Preferences.GetInt(PlayerPrefKeys.AutoFirePopupShown, 0));
     }
 
     [Fact]
@@ -60,8 +60,8 @@ public sealed class RigStartTests : IDisposable
         var flags = test.Data.GamePlayFlags;
         (flags.justRevived, flags.insideDarkZone, flags.dropedWeaponNumber, flags.killCount, flags.headShot, flags.ammoUsed) = (true, true, 4, 9, 3, 70);
         flags.enableLastSelectedCategory = true;
-        PlayerPrefs.SetFloat(PlayerPrefKeys.Sensitivity, 0.4f);
-        PlayerPrefs.SetInt(PlayerPrefKeys.Vibration, 0);
+        Preferences.SetFloat(PlayerPrefKeys.Sensitivity, 0.4f);
+        Preferences.SetInt(PlayerPrefKeys.Vibration, 0);
         var config = test.Data.Configurations.playerConfig;
         config.hitpoints = 150f;
         config.maximumHitpoints = 180f;
@@ -142,7 +142,7 @@ public sealed class RigStartTests : IDisposable
     [InlineData(0, -1L, new int[0])]
     public void A_delayed_vibration_waits_its_delay_and_uses_the_hit_time_for_minus_one(int vibrationSetting, long milliseconds, int[] expected)
     {
-        PlayerPrefs.SetInt(PlayerPrefKeys.Vibration, vibrationSetting);
+        Preferences.SetInt(PlayerPrefKeys.Vibration, vibrationSetting);
         test.Data.Configurations.playerConfig.hitVibrationTime = 100;
         test.Load();
         var vibrator = (Platform.Device.RecordingVibrator)Platform.Device.CurrentDevice.Vibrator;

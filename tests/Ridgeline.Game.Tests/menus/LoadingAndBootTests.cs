@@ -1,5 +1,6 @@
-using Ridgeline.Game.Content;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Scenes.Menu;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;

@@ -1,6 +1,7 @@
-using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Scenes.Menu;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ridgeline.Game.Content;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Scenes;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Services;

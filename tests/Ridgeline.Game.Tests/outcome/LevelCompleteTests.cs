@@ -22,15 +22,15 @@ public sealed class LevelCompleteTests
 
         game.Rig.GameOver(true);
 
-        Assert.Equal(1, PlayerPrefs.GetInt(unlockKey));
+        Assert.Equal(1, Preferences.GetInt(unlockKey));
         if (completedKey is not null)
         {
-            Assert.Equal(1, PlayerPrefs.GetInt(completedKey));
+            Assert.Equal(1, Preferences.GetInt(completedKey));
         }
         else
         {
             // The last level of a theme never gets a completion key.
-            Assert.False(PlayerPrefs.HasKey(PlayerPrefKeys.LevelCompleted(theme, level)));
+            Assert.False(Preferences.HasKey(PlayerPrefKeys.LevelCompleted(theme, level)));
         }
 
         Assert.Equal((nextTheme, nextLevel), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
@@ -52,9 +52,9 @@ public sealed class LevelCompleteTests
         game.Rig.GameOver(true);
 
         Assert.True(game.Rig.levelComplete.gameCompleted);
-        Assert.False(PlayerPrefs.HasKey("T3L06"));
-        Assert.False(PlayerPrefs.HasKey("T3L05_Completed"));
-        Assert.False(PlayerPrefs.HasKey("Theme_4"));
+        Assert.False(Preferences.HasKey("T3L06"));
+        Assert.False(Preferences.HasKey("T3L05_Completed"));
+        Assert.False(Preferences.HasKey("Theme_4"));
         Assert.Equal((3, 5), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
         Assert.DoesNotContain(game.CapturedLog.Debugs, l => l.StartsWith("Played theme and level: ", StringComparison.Ordinal));
 
@@ -254,8 +254,8 @@ public sealed class LevelCompleteTests
 
         game.Host.RunUntil(() => Platform.Scenes.SceneManager.ActiveScene != firstLevel, 1f);
         Assert.Equal(LevelFailedUI.GamePlaySceneName(2), game.ActiveScene);
-        Assert.Equal(1, PlayerPrefs.GetInt("T2L05"));
-        Assert.Equal(1, PlayerPrefs.GetInt("T2L04_Completed"));
+        Assert.Equal(1, Preferences.GetInt("T2L05"));
+        Assert.Equal(1, Preferences.GetInt("T2L04_Completed"));
         Assert.Contains("LevelComplete_Panel_Restart_BtnClick", game.Events);
     }
 

@@ -24,8 +24,8 @@ public sealed class LevelFailedTests
         game.WatchVideo();
         game.Host.RunUntil(() => game.ActiveScene == LevelFailedUI.GamePlaySceneName(nextTheme) && OutcomeRig.Current is not null, 2f);
 
-        Assert.Equal(1, PlayerPrefs.GetInt(unlockKey));
-        Assert.False(PlayerPrefs.HasKey("T" + theme + "L" + level.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "_Completed"));
+        Assert.Equal(1, Preferences.GetInt(unlockKey));
+        Assert.False(Preferences.HasKey("T" + theme + "L" + level.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "_Completed"));
         Assert.Equal((nextTheme, nextLevel), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
         Assert.Equal(LevelFailedUI.GamePlaySceneName(nextTheme), game.ActiveScene);
         Assert.DoesNotContain(game.Events, e => e.Contains("Skip", StringComparison.Ordinal));
@@ -47,8 +47,8 @@ public sealed class LevelFailedTests
         Assert.Equal(LevelFailedUI.GamePlaySceneName(3), game.ActiveScene);
         Assert.NotSame(failedLevel, SceneManager.ActiveScene);
         Assert.Equal((3, 5), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
-        Assert.False(PlayerPrefs.HasKey("Theme_4"));
-        Assert.False(PlayerPrefs.HasKey("T3L06"));
+        Assert.False(Preferences.HasKey("Theme_4"));
+        Assert.False(Preferences.HasKey("T3L06"));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class LevelFailedTests
         Assert.True(game.Rig.adNotAvailablePanel.SceneObject.ActiveSelf);
         Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
         Assert.Equal((1, 2), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
-        Assert.False(PlayerPrefs.HasKey("T1L03"));
+        Assert.False(Preferences.HasKey("T1L03"));
     }
 
     [Fact]

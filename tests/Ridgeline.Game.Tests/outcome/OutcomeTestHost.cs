@@ -90,7 +90,7 @@ internal sealed class OutcomeTestHost : IDisposable
 
     public string ActiveScene => SceneManager.ActiveScene.Name;
 
-    public static int Cash => PlayerPrefs.GetInt(PlayerPrefKeys.Cash);
+    public static int Cash => Preferences.GetInt(PlayerPrefKeys.Cash);
 
     /// <summary>Analytics events sent so far, in order.</summary>
     public IEnumerable<string> Events => CapturedLog.Debugs.Where(l => l.StartsWith(AnalyticsWrapper.EchoPrefix, StringComparison.Ordinal))

@@ -62,19 +62,19 @@ internal sealed class DailyRewardMenu : IDisposable
 
     public bool IsOpen => Dialogue.SceneObject.ActiveSelf;
 
-    public static int Cash => PlayerPrefs.GetInt(PlayerPrefKeys.Cash);
+    public static int Cash => Preferences.GetInt(PlayerPrefKeys.Cash);
 
-    public static int StoredRewardDay => PlayerPrefs.GetInt(PlayerPrefKeys.RewardDay, -1);
+    public static int StoredRewardDay => Preferences.GetInt(PlayerPrefKeys.RewardDay, -1);
 
-    public static int StoredDate => PlayerPrefs.GetInt(PlayerPrefKeys.Date, -1);
+    public static int StoredDate => Preferences.GetInt(PlayerPrefKeys.Date, -1);
 
-    public static int StoredCycleCompleteDate => PlayerPrefs.GetInt(PlayerPrefKeys.CycleCompleteDate, -1);
+    public static int StoredCycleCompleteDate => Preferences.GetInt(PlayerPrefKeys.CycleCompleteDate, -1);
 
     /// <summary>Stores a running cycle as an earlier session would have left it.</summary>
     public static void StoreCycle(int rewardDay, int dateNumber)
     {
-        PlayerPrefs.SetInt(PlayerPrefKeys.RewardDay, rewardDay);
-        PlayerPrefs.SetInt(PlayerPrefKeys.Date, dateNumber);
+        Preferences.SetInt(PlayerPrefKeys.RewardDay, rewardDay);
+        Preferences.SetInt(PlayerPrefKeys.Date, dateNumber);
     }
 
     /// <summary>Starts the menu scene on the given day and lets the daily check run.</summary>

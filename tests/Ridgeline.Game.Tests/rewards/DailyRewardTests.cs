@@ -138,7 +138,7 @@ public sealed class DailyRewardTests
         menu.Tap(menu.ButtonOf(menu.Card(7)));
 
         Assert.Equal((-1, -1, 12312026), (StoredRewardDay, StoredDate, StoredCycleCompleteDate));
-        Assert.All(Enumerable.Range(1, 7), d => Assert.Equal(0, PlayerPrefs.GetInt(PlayerPrefKeys.DayClaimed(d), -1)));
+        Assert.All(Enumerable.Range(1, 7), d => Assert.Equal(0, Preferences.GetInt(PlayerPrefKeys.DayClaimed(d), -1)));
 
         menu.StartMenuOn(On(2026, 12, 31));
         Assert.False(menu.IsOpen);
@@ -237,7 +237,7 @@ public sealed class DailyRewardTests
 
         Assert.Equal(before + 2000, Cash);
         Assert.Equal((-1, -1, 3102026), (StoredRewardDay, StoredDate, StoredCycleCompleteDate));
-        Assert.All(Enumerable.Range(1, 7), d => Assert.Equal(0, PlayerPrefs.GetInt(PlayerPrefKeys.DayClaimed(d), -1)));
+        Assert.All(Enumerable.Range(1, 7), d => Assert.Equal(0, Preferences.GetInt(PlayerPrefKeys.DayClaimed(d), -1)));
     }
 
     [Fact]

@@ -108,11 +108,11 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new FilePreferenceStore(FilePath);
         using (var host = new GameHost(new GameHostOptions { Preferences = store }))
         {
-            PlayerPrefs.SetInt("Cash", 5);
+            Preferences.SetInt("Cash", 5);
             host.Step();
             Assert.Equal(5, new FilePreferenceStore(folder.File("prefs.json")).GetInt("Cash"));
 
-            PlayerPrefs.SetInt("Cash", 6);
+            Preferences.SetInt("Cash", 6);
         }
 
         Assert.Equal(6, new FilePreferenceStore(FilePath).GetInt("Cash"));

@@ -1,8 +1,0 @@
-namespace Ridgeline.Game.Content;
-
-/// <summary>One fault of a level file: the file, the JSON path of the field and what is wrong there.</summary>
-public sealed record LevelError(string File, string Path, string Message)
-{
-    public override string ToString() =>
-        Path.Length == 0 ? $"{File}: {Message}" : $"{File}: {Path}: {Message}";
-}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Ridgeline.Game.Level;
+using Ridgeline.Game.Props;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps;
+using Ridgeline.Platform.Fps.Enemies;
+using Ridgeline.Platform.Fps.World;
+using Ridgeline.Platform.Rendering;
+using static Ridgeline.Game.Scenes.GamePlay.GamePlaySceneBuilder;
+
+using Ridgeline.Game.Levels;
+
+namespace Ridgeline.Game.Scenes.GamePlay;
+
+/// <summary>Builds a theme's environment from its tile map: floor, walls, crates, cover, props, doors, lights and zones.</summary>
+internal static class EnvironmentBuilder
+{
+    private const float CoverHeight = 1.1f;
+    private const float ZoneLift = 0.05f;
+
+    public static BuiltEnvironment Build(LevelFile level, Transform root)
+    {
+        var look = level.Look;
+        var built = new BuiltEnvironment();
+        Atmosphere(look, root);
+
+        var floor = new Material("Floor", ColorOf(look.Floor));
+        var wall = new Material("Wall", ColorOf(look.Wall));
+        var crate = new Material("Crate", ColorOf(look.Crate));
+        var size = level.TileSize;
+        var columns = level.Columns;
+        var rows = level.Map.Count;
+        var centre = new Vector3((columns - 1) * size / 2f, -0.25f, (rows - 1) * size / 2f);
+        Block(root, "Ground", floor, centre, new Vector3(columns * size, 0.5f, rows * size));
+
+        var walls = SceneObject.CreateChild(root, "Walls").Transform;
+        var cover = SceneObject.CreateChild(root, "Cover").Transform;
+        for (var row = 0; row < rows; row++)
+        {
+            WallRuns(level, row, '#', walls, wall, level.WallHeight, size);
+            WallRuns(level, row, 'o', cover, wall, CoverHeight, size);
+            for (var column = 0; column < level.Map[row].Length; column++)
+            {
+                if (level.Map[row][column] == 'c')
+                {
+                    Block(cover, $"Crate {column},{row}", crate, level.World(new Vector2(column, row), level.CrateHeight / 2f), new Vector3(size * 0.9f, level.CrateHeight, size * 0.9f));
+                }
+            }
+        }
+
+        built.DarkZones = Zones(level, root, "Dark Zones", level.DarkZones, new Material("Dark Floor", ColorOf(look.DarkFloor)), (zone, _) => zone.AddComponent<DarkZone>());
+        built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, Hurt);
+        Props(level, root, built);
+        var doors = SceneObject.CreateChild(root, "Doors").Transform;
+        var doorMaterial = new Material("Door", new Color(0.3f, 0.36f, 0.45f));
+        foreach (var door in level.Doors)
+        {
+            Door(level, door, doors, doorMaterial, built.Doors);
+        }
+
+        var lights = SceneObject.CreateChild(root, "Lights").Transform;
+        foreach (var data in level.Lights)
+        {
+            var lamp = SceneObject.CreateChild(lights, "Lamp");
+            lamp.Transform.LocalPosition = level.World(data.At, data.Height);
+            var light = lamp.AddComponent<Light>();
+            light.Color = ColorOf(data.Color);
+            light.Intensity = data.Intensity;
+            light.Range = data.Range;
+        }
+
+        var grid = SceneObject.CreateChild(root, "Walk Grid").AddComponent<WalkGrid>();
+        grid.Minimum = new Vector3(-size / 2f, 0f, -size / 2f);
+        grid.Maximum = new Vector3((columns - 0.5f) * size, 0f, (rows - 0.5f) * size);
+        return built;
+    }
+
+    private static void Atmosphere(LevelFile.LookData look, Transform root)
+    {
+        var fog = RenderSettings.Fog;
+        fog.Enabled = true;
+        fog.Color = ColorOf(look.FogColor);
+        fog.StartDistance = look.FogStart;
+        fog.EndDistance = look.FogEnd;
+        RenderSettings.AmbientLight = ColorOf(look.Ambient);
+
+        var sun = SceneObject.CreateChild(root, "Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(look.SunPitch, look.SunYaw, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = ColorOf(look.SunColor);
+        light.Intensity = look.SunIntensity;
+    }
+
+    /// <summary>One box per horizontal run of the tile, so a long wall is one collider.</summary>
+    private static void WallRuns(LevelFile level, int row, char tile, Transform parent, Material material, float height, float size)
+    {
+        var line = level.Map[row];
+        var column = 0;
+        while (column < line.Length)
+        {
+            if (line[column] != tile)
+            {
+                column++;
+                continue;
+            }
+
+            var start = column;
+            while (column < line.Length && line[column] == tile)
+            {
+                column++;
+            }
+
+            var length = column - start;
+            var middle = new Vector2(start + ((length - 1) / 2f), row);
+            Block(parent, $"{(tile == '#' ? "Wall" : "Cover")} {start},{row}", material, level.World(middle, height / 2f), new Vector3(length * size, height, size));
+        }
+    }
+
+    private static void Hurt(SceneObject volume, LevelFile.ZoneData data)
+    {
+        var zone = volume.AddComponent<DamageZone>();
+        zone.damage = data.Damage;
+        zone.NpcDamage = data.NpcDamage;
+        zone.delay = data.Delay;
+    }
+
+    private static void Props(LevelFile level, Transform root, BuiltEnvironment built)
+    {
+        var parent = SceneObject.CreateChild(root, "Props").Transform;
+        var pickups = PropBuilders.PickupManager(root).Transform;
+        var placer = new PropPlacer(level, parent, pickups, built.DamageZones!);
+        foreach (var data in level.Props)
+        {
+            if (PropKinds.Built.Contains(data.Kind))
+            {
+                built.Props[data.Name] = placer.Place(data);
+                continue;
+            }
+
+            var colour = data.Color is { } c ? ColorOf(c) : DefaultColour(data.Kind);
+            var material = new Material(data.Name, colour);
+            if (data.Kind is "terminal" or "switch")
+            {
+                material.EmissionEnabled = true;
+                material.EmissionColor = new Color(0.2f, 0.9f, 0.6f);
+                material.EmissionIntensity = 0.5f;
+            }
+
+            var size = new Vector3(data.Size.X * level.TileSize, data.Height, data.Size.Y * level.TileSize);
+            var breakable = data.Kind == "breakable";
+            var prop = Block(parent, data.Name, material, level.World(data.At, data.Height / 2f), size, breakable ? FpsLayers.Props : Layers.Default);
+            prop.Transform.LocalEulerAngles = new Vector3(0f, data.Yaw, 0f);
+            if (breakable)
+            {
+                prop.AddComponent<BreakableObject>().Health = data.Health;
+            }
+
+            built.Props[data.Name] = prop;
+        }
+    }
+
+    private static Color DefaultColour(string kind) => kind switch
+    {
+        "terminal" or "switch" => new Color(0.2f, 0.3f, 0.35f),
+        "breakable" => new Color(0.55f, 0.4f, 0.25f),
+        _ => new Color(0.5f, 0.5f, 0.5f),
+    };
+
+    private static Transform Zones(LevelFile level, Transform root, string name, List<LevelFile.ZoneData> zones, Material floor, Action<SceneObject, LevelFile.ZoneData> equip)
+    {
+        var container = SceneObject.CreateChild(root, name).Transform;
+        foreach (var zone in zones)
+        {
+            var from = Vector2.Min(zone.From, zone.To) - new Vector2(0.5f);
+            var to = Vector2.Max(zone.From, zone.To) + new Vector2(0.5f);
+            var middle = (from + to) / 2f;
+            var extent = (to - from) * level.TileSize;
+            // Lifted clear of the ground, so the floor is no body in the zone that uses up its hits.
+            var volume = Volume(container, zone.Name, level.World(middle, 1.5f + ZoneLift), new Vector3(extent.X, 3f, extent.Y));
+            equip(volume, zone);
+            var mark = Primitives.CreatePart(volume.Transform, PrimitiveType.Cube, zone.Name + " Floor", floor, new Vector3(0f, -1.49f - ZoneLift, 0f), new Vector3(extent.X, 0.02f, extent.Y));
+            mark.Layer = Layers.IgnoreRaycast;
+        }
+
+        return container;
+    }
+}
