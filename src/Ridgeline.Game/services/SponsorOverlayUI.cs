@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Services;
 using Ridgeline.Platform.UI;
@@ -17,6 +18,8 @@ public sealed class SponsorOverlayUI : Component
     public const string SponsorCaption = "Sponsored video";
     public const string SponsorMessage = "Thanks for supporting Ridgeline. Click here to visit our sponsor.";
     public const string CountdownFormat = "Reward in {0} s";
+
+    private static readonly CompositeFormat countdownComposite = CompositeFormat.Parse(CountdownFormat);
     public const string RewardEarnedCaption = "Reward earned! Close the video to collect it.";
 
     public static SponsorOverlayUI? instance;
@@ -55,7 +58,7 @@ public sealed class SponsorOverlayUI : Component
     public static string CountdownText(SponsorOverlay overlay) =>
         overlay.CountdownFinished
             ? RewardEarnedCaption
-            : string.Format(CultureInfo.InvariantCulture, CountdownFormat, (int)MathF.Ceiling(overlay.SecondsLeft));
+            : string.Format(CultureInfo.InvariantCulture, countdownComposite, (int)MathF.Ceiling(overlay.SecondsLeft));
 
     protected override void Awake()
     {
