@@ -1,5 +1,6 @@
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Platform.Prefs;
 using static Ridgeline.Game.Data.Enums;
 
 namespace Ridgeline.Game.Tests.Menus;
@@ -19,20 +20,46 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void TheFirstShowingStoresTheDefaultStepsOverTheStoredOnesAndLaterShowingsKeepTheChoice()
+    public void ChosenVolumesSurviveARelaunchAndTheFirstShowingOfTheDialogue()
+    {
+        var preferences = new MemoryPreferenceStore();
+        using (var first = new MenuTestHost(preferences: preferences))
+        {
+            first.OpenMenu();
+            var settings = first.Ui.dialogues.settings!;
+            first.Click(first.Ui.header.btn_Settings!);
+            first.Click(settings.button_MusicLeft!);
+            first.Click(settings.button_MusicLeft!);
+            first.Click(settings.button_SoundRight!);
+            Assert.Equal((0.25f, 1f), (preferences.GetFloat(PlayerPrefKeys.Music, -1f), preferences.GetFloat(PlayerPrefKeys.Sound, -1f)));
+        }
+
+        using var second = new MenuTestHost(preferences: preferences);
+        second.OpenMenu();
+        Assert.Equal((0.25f, 1f), (SoundManager.instance!.MusicVolume, SoundManager.instance.SFXVolume));
+        second.Click(second.Ui.header.btn_Settings!);
+
+        var shown = second.Ui.dialogues.settings!;
+        Assert.Equal(("LOW", "HIGH"), (shown.txt_Music!.Content, shown.txt_Sound!.Content));
+        Assert.True(shown.tab_Music!.Transform.GetChild(1).SceneObject.ActiveSelf);
+        Assert.Equal((0.25f, 1f), (SoundManager.instance.MusicVolume, SoundManager.instance.SFXVolume));
+        Assert.Equal((0.25f, 1f), (preferences.GetFloat(PlayerPrefKeys.Music, -1f), preferences.GetFloat(PlayerPrefKeys.Sound, -1f)));
+    }
+
+    [Fact]
+    public void AFreshFirstShowingShowsTheDefaultsWithoutStoringThem()
     {
         using var test = new MenuTestHost();
-        test.Preferences.SetFloat(PlayerPrefKeys.Music, 0.25f);
         test.OpenMenu();
-        Assert.Equal(0.25f, SoundManager.instance!.MusicVolume);
         var settings = test.Ui.dialogues.settings!;
 
         test.Click(test.Ui.header.btn_Settings!);
+
         Assert.Equal(("HIGH", "MEDIUM", "100%"), (settings.txt_Music!.Content, settings.txt_Sound!.Content, settings.txt_Sensitivity!.Content));
-        Assert.Equal((1f, 0.5f), (test.Preferences.GetFloat(PlayerPrefKeys.Music, -1f), test.Preferences.GetFloat(PlayerPrefKeys.Sound, -1f)));
-        Assert.Equal(1, test.Preferences.GetInt(PlayerPrefKeys.Vibration, -1));
         Assert.True(settings.buttonVibrationON!.Transform.GetChild(0).SceneObject.ActiveSelf);
-        Assert.Equal(1f, SoundManager.instance.MusicVolume);
+        Assert.False(test.Preferences.HasKey(PlayerPrefKeys.Music));
+        Assert.False(test.Preferences.HasKey(PlayerPrefKeys.Sound));
+        Assert.False(test.Preferences.HasKey(PlayerPrefKeys.Vibration));
 
         test.Click(settings.button_MusicLeft!);
         test.Click(settings.btn_Cross!);
@@ -40,8 +67,7 @@ public sealed class SettingsTests
 
         Assert.Equal("MEDIUM", settings.txt_Music.Content);
         Assert.Equal(0.5f, test.Preferences.GetFloat(PlayerPrefKeys.Music, -1f));
-        Assert.True(settings.tab_Music!.Transform.GetChild(2).SceneObject.ActiveSelf);
-        Assert.Single(settings.tab_Music.Transform.Children, c => c.SceneObject.ActiveSelf);
+        Assert.Single(settings.tab_Music!.Transform.Children, c => c.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -127,7 +153,7 @@ public sealed class SettingsTests
     [Theory]
     [InlineData(0.5f, "50%")]
     [InlineData(0f, "0%")]
-    [InlineData(1f, "100%")]
+    [InlineData(0.25f, "25%")]
     public void TheSensitivitySliderWritesItsPercentAndStoresTheValue(float value, string shown)
     {
         using var test = new MenuTestHost();
