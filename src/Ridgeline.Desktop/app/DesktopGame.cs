@@ -14,6 +14,7 @@ using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Services;
@@ -222,6 +223,7 @@ public static class DesktopGame
 
             host.LoadScene(FirstScene(host, options));
             var clock = new RealTimeSource();
+            var input = host.GetSystem<InputSystem>();
             var frames = 0;
             var limit = options.FrameLimit;
             while (!window.CloseRequested && !CurrentDevice.Lifetime.QuitRequested && (limit is null || frames < limit))
@@ -231,6 +233,10 @@ public static class DesktopGame
                 ui.ReadInput();
                 host.Step(deltaTime);
                 frames++;
+                if (input.GetButtonDown(ControlNames.FullScreen))
+                {
+                    screen.FullScreen = !screen.FullScreen;
+                }
 
                 Raylib.BeginDrawing();
                 renderer.Draw(RenderWorld.Current);
@@ -241,7 +247,7 @@ public static class DesktopGame
                     return 1;
                 }
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F10))
+                if (input.GetButtonDown(ControlNames.Screenshot))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
                     RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));

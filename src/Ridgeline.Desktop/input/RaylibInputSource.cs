@@ -7,8 +7,9 @@ namespace Ridgeline.Desktop.Input;
 
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad once per frame, before the host steps, and hands
-/// the snapshot to the input system when it asks. A key pressed and released between two frames
-/// still counts as held for one frame.
+/// the snapshot to the input system when it asks: raw keys and buttons in the game's own codes, the
+/// sticks, the pointer and the mouse's look movement; the bindings table does the rest. A key pressed
+/// and released between two frames still counts as held for one frame.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -19,19 +20,19 @@ internal sealed class RaylibInputSource : IInputSource
     public void Capture(bool cursorLocked, bool takeLook)
     {
         snapshot.Clear();
-        foreach (var (key, control) in DesktopBindings.Keys)
+        foreach (var (key, raylib) in RaylibKeys.Keyboard)
         {
-            if (Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key))
+            if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib))
             {
-                snapshot.SetButton(control);
+                snapshot.SetKey(key);
             }
         }
 
-        foreach (var (key, axis, direction) in DesktopBindings.MoveKeys)
+        foreach (var (key, raylib) in RaylibKeys.SideMouseButtons)
         {
-            if (Raylib.IsKeyDown(key))
+            if (Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib))
             {
-                snapshot.AddAxis(axis, direction);
+                snapshot.SetKey(key);
             }
         }
 
@@ -41,15 +42,13 @@ internal sealed class RaylibInputSource : IInputSource
 
     void IInputSource.ReadFrame(InputFrame frame)
     {
-        foreach (var name in snapshot.HeldButtons)
+        foreach (var key in snapshot.HeldKeys)
         {
-            frame.SetButton(name);
+            frame.SetKey(key);
         }
 
-        foreach (var (name, value) in snapshot.Axes)
-        {
-            frame.AddAxis(name, value);
-        }
+        frame.LeftStick = snapshot.LeftStick;
+        frame.RightStick = snapshot.RightStick;
 
         frame.LookDelta = snapshot.LookDelta;
         frame.HasPointer = snapshot.HasPointer;
@@ -74,32 +73,10 @@ internal sealed class RaylibInputSource : IInputSource
             snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(buttons[i]) || Raylib.IsMouseButtonPressed(buttons[i]));
         }
 
-        if (!cursorLocked)
-        {
-            return;
-        }
-
-        if (takeLook)
+        if (cursorLocked && takeLook)
         {
             var delta = Raylib.GetMouseDelta();
             snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
-        }
-
-        foreach (var (button, control) in DesktopBindings.MouseButtons)
-        {
-            if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button))
-            {
-                snapshot.SetButton(control);
-            }
-        }
-
-        if (wheel.Y < 0f)
-        {
-            snapshot.SetButton(ControlNames.NextWeapon);
-        }
-        else if (wheel.Y > 0f)
-        {
-            snapshot.SetButton(ControlNames.PreviousWeapon);
         }
     }
 
@@ -110,23 +87,15 @@ internal sealed class RaylibInputSource : IInputSource
             return;
         }
 
-        foreach (var (button, control) in DesktopBindings.GamepadButtons)
+        foreach (var (key, raylib) in RaylibKeys.Gamepad)
         {
-            if (Raylib.IsGamepadButtonDown(Gamepad, button))
+            if (Raylib.IsGamepadButtonDown(Gamepad, raylib) || Raylib.IsGamepadButtonPressed(Gamepad, raylib))
             {
-                snapshot.SetButton(control);
+                snapshot.SetKey(key);
             }
         }
 
-        snapshot.AddAxis(ControlNames.Horizontal, Stick(GamepadAxis.LeftX));
-        snapshot.AddAxis(ControlNames.Vertical, -Stick(GamepadAxis.LeftY));
-        var look = new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY));
-        snapshot.LookDelta += look * DesktopBindings.GamepadLookRate * Raylib.GetFrameTime();
-    }
-
-    private static float Stick(GamepadAxis axis)
-    {
-        var value = Raylib.GetGamepadAxisMovement(Gamepad, axis);
-        return MathF.Abs(value) < DesktopBindings.StickDeadZone ? 0f : value;
+        snapshot.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        snapshot.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
     }
 }

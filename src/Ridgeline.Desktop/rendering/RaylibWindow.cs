@@ -6,7 +6,7 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// The game's window: titled "Ridgeline", resizable, kept running while minimised, and Escape left to the
-/// game. It follows the frame rate and full-screen state the game asks for, and F11 toggles full screen.
+/// game. It follows the frame rate and full-screen state the game asks for.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -56,11 +56,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Brings the window and the game's screen into agreement; call once a frame before the game steps.</summary>
     public void Sync(ScreenState screen)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            screen.FullScreen = !screen.FullScreen;
-        }
-
         if (screen.FullScreen != Raylib.IsWindowFullscreen())
         {
             Raylib.ToggleFullscreen();

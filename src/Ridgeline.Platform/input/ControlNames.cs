@@ -19,6 +19,21 @@ public static class ControlNames
     public const string Pause = "Pause";
     public const string NextWeapon = "Next Weapon";
     public const string PreviousWeapon = "Previous Weapon";
+    public const string Weapon1 = "Weapon 1";
+    public const string Weapon2 = "Weapon 2";
+    public const string Weapon3 = "Weapon 3";
+    public const string Weapon4 = "Weapon 4";
+    public const string Weapon5 = "Weapon 5";
+    public const string Screenshot = "Screenshot";
+    public const string FullScreen = "Full Screen";
+
+    /// <summary>Walking menus without a mouse: focus up, down, left, right, press the focused widget, go back.</summary>
+    public const string MenuUp = "Menu Up";
+    public const string MenuDown = "Menu Down";
+    public const string MenuLeft = "Menu Left";
+    public const string MenuRight = "Menu Right";
+    public const string MenuPress = "Menu Press";
+    public const string MenuBack = "Menu Back";
 
     /// <summary>Movement axes, -1 to 1: strafe and forward.</summary>
     public const string Horizontal = "Horizontal";

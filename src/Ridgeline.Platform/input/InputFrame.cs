@@ -3,18 +3,28 @@ using System.Numerics;
 namespace Ridgeline.Platform.Input;
 
 /// <summary>
-/// One frame of raw device state: which named controls the devices hold, axis values, the look
-/// movement, and the pointer (screen pixels, origin bottom-left).
+/// One frame of raw device state: the keys and gamepad buttons held, the gamepad sticks, named controls
+/// and axis values, the look movement, and the pointer (screen pixels, origin bottom-left). The input
+/// system turns held keys into named controls through the bindings table.
 /// </summary>
 public sealed class InputFrame
 {
     public const int PointerButtonCount = 3;
 
+    private readonly HashSet<InputKey> heldKeys = [];
     private readonly HashSet<string> heldButtons = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[PointerButtonCount];
 
+    public IReadOnlySet<InputKey> HeldKeys => heldKeys;
+
     public IReadOnlySet<string> HeldButtons => heldButtons;
+
+    /// <summary>The gamepad's left stick, -1 to 1 on each axis, up positive.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    /// <summary>The gamepad's right stick, -1 to 1 on each axis, up positive.</summary>
+    public Vector2 RightStick { get; set; }
 
     public IReadOnlyDictionary<string, float> Axes => axes;
 
@@ -27,6 +37,18 @@ public sealed class InputFrame
     public bool HasPointer { get; set; }
 
     public Vector2 ScrollDelta { get; set; }
+
+    public void SetKey(InputKey key, bool held = true)
+    {
+        if (held)
+        {
+            heldKeys.Add(key);
+        }
+        else
+        {
+            heldKeys.Remove(key);
+        }
+    }
 
     public void SetButton(string name, bool held = true)
     {
@@ -49,8 +71,11 @@ public sealed class InputFrame
 
     public void Clear()
     {
+        heldKeys.Clear();
         heldButtons.Clear();
         axes.Clear();
+        LeftStick = Vector2.Zero;
+        RightStick = Vector2.Zero;
         Array.Clear(pointerButtons);
         LookDelta = Vector2.Zero;
         ScrollDelta = Vector2.Zero;

@@ -6,15 +6,28 @@ namespace Ridgeline.Platform.Input;
 
 /// <summary>
 /// Reads the input source once per frame, before time advances; hands the pointer to the
-/// widgets (so on-screen controls see it the same frame); then settles each named control:
-/// held, pressed this frame, released this frame, and each axis. A name claimed by on-screen
-/// controls of which none is active reads as idle on every device.
+/// widgets (so on-screen controls see it the same frame); turns the held keys, buttons and sticks
+/// into named controls through the bindings table (mouse buttons and the wheel only while the cursor
+/// is locked: a free cursor belongs to the widgets); then settles each named control: held, pressed
+/// this frame, released this frame, and each axis. A name claimed by on-screen controls of which none
+/// is active reads as idle on every device. While a key is being captured for rebinding, and until
+/// every key is let go after it, no named control is held.
 /// </summary>
 public sealed class InputSystem : IEngineSystem
 {
     private static readonly string[] lookAxes = [ControlNames.LookX, ControlNames.LookY];
 
+    /// <summary>Look units per second at full deflection of the gamepad's right stick, at look speed 1.</summary>
+    public const float GamepadLookRate = 150f;
+
+    public const float StickDeadZone = 0.15f;
+
     private readonly InputFrame frame = new();
+    private readonly HashSet<InputKey> keysHeld = [];
+    private readonly HashSet<InputKey> keysPressed = [];
+    private InputBindings? bindings;
+    private bool capturing;
+    private bool suppressed;
     private readonly List<TouchControl> controls = [];
     private readonly HashSet<string> disabled = [];
     private readonly HashSet<string> touchHeld = [];
@@ -44,6 +57,25 @@ public sealed class InputSystem : IEngineSystem
         }
     }
 
+    /// <summary>The bindings table, loaded from the preference store on first use.</summary>
+    public InputBindings Bindings
+    {
+        get => bindings ??= InputBindings.Load(Prefs.Preferences.Store);
+        set => bindings = value;
+    }
+
+    /// <summary>Multiplies the gamepad's look rate; the look settings set it.</summary>
+    public float GamepadLookSpeed { get; set; } = 1f;
+
+    /// <summary>Waiting for the next key press to bind.</summary>
+    public bool IsCapturing => capturing;
+
+    /// <summary>The key that ended the last capture, until taken.</summary>
+    public InputKey? CapturedKey { get; private set; }
+
+    /// <summary>Named controls are held back: a capture runs, or its key is not yet let go.</summary>
+    public bool ControlsSuppressed => capturing || suppressed;
+
     public CursorLockMode CursorLockState { get; set; }
 
     public bool CursorVisible { get; set; } = true;
@@ -57,6 +89,35 @@ public sealed class InputSystem : IEngineSystem
     public bool HasPointer { get; private set; }
 
     public IReadOnlyList<TouchControl> Controls => controls;
+
+    /// <summary>A key, mouse button or gamepad button held this frame, whatever it is bound to.</summary>
+    public bool GetKey(InputKey key) => keysHeld.Contains(key);
+
+    public bool GetKeyDown(InputKey key) => keysPressed.Contains(key);
+
+    /// <summary>Starts waiting for a key to bind; the next key, mouse or gamepad button pressed ends it.</summary>
+    public void BeginCapture()
+    {
+        capturing = true;
+        CapturedKey = null;
+    }
+
+    public void CancelCapture()
+    {
+        if (capturing)
+        {
+            capturing = false;
+            suppressed = true;
+        }
+    }
+
+    /// <summary>The captured key, once; null while none is waiting.</summary>
+    public InputKey? TakeCapturedKey()
+    {
+        var key = CapturedKey;
+        CapturedKey = null;
+        return key;
+    }
 
     public bool GetButton(string name) => held.Contains(name);
 
@@ -139,6 +200,7 @@ public sealed class InputSystem : IEngineSystem
         var ui = World.Current.FindSystem<UiSystem>();
         ui?.ProcessPointer(PointerPosition, pointerForUi && frame.IsPointerButtonHeld(0), ScrollDelta, pointerForUi);
 
+        ApplyBindings();
         controls.RemoveAll(c => c.IsDestroyed);
         touchHeld.Clear();
         touchAxes.Clear();
@@ -170,6 +232,103 @@ public sealed class InputSystem : IEngineSystem
             pointerHeld[i] = now;
         }
     }
+
+    /// <summary>Held keys to named controls; the pointer's buttons and the wheel count as mouse keys.</summary>
+    private void ApplyBindings()
+    {
+        var before = keysHeld.ToArray();
+        keysHeld.Clear();
+        keysHeld.UnionWith(frame.HeldKeys);
+        if (HasPointer)
+        {
+            foreach (var key in new[] { InputKey.MouseLeft, InputKey.MouseRight, InputKey.MouseMiddle })
+            {
+                if (frame.IsPointerButtonHeld(InputKeys.PointerButton(key)))
+                {
+                    keysHeld.Add(key);
+                }
+            }
+        }
+
+        if (ScrollDelta.Y > 0f)
+        {
+            keysHeld.Add(InputKey.WheelUp);
+        }
+        else if (ScrollDelta.Y < 0f)
+        {
+            keysHeld.Add(InputKey.WheelDown);
+        }
+
+        keysPressed.Clear();
+        foreach (var key in keysHeld)
+        {
+            if (!before.Contains(key))
+            {
+                keysPressed.Add(key);
+            }
+        }
+
+        if (capturing && keysPressed.Count > 0)
+        {
+            // Gamepad buttons first, so a pad's press is never lost to a key that went down with it.
+            CapturedKey = keysPressed.OrderByDescending(InputKeys.IsGamepad).ThenBy(k => k).First();
+            capturing = false;
+            suppressed = true;
+        }
+
+        if (suppressed && keysHeld.Count == 0)
+        {
+            suppressed = false;
+        }
+
+        if (ControlsSuppressed)
+        {
+            foreach (var name in frame.HeldButtons.ToArray())
+            {
+                frame.SetButton(name, false);
+            }
+
+            return;
+        }
+
+        var mouseLive = CursorLockState == CursorLockMode.Locked;
+        var table = Bindings;
+        foreach (var action in InputBindings.Actions)
+        {
+            foreach (var key in table.KeysOf(action.Id))
+            {
+                if (!keysHeld.Contains(key) || (InputKeys.IsMouse(key) && !mouseLive))
+                {
+                    continue;
+                }
+
+                if (action.IsAxis)
+                {
+                    frame.AddAxis(action.Control, action.AxisDirection);
+                }
+                else
+                {
+                    frame.SetButton(action.Control);
+                }
+            }
+        }
+
+        foreach (var (control, key) in InputBindings.MenuKeys)
+        {
+            if (keysHeld.Contains(key))
+            {
+                frame.SetButton(control);
+            }
+        }
+
+        var move = DeadZone(frame.LeftStick);
+        frame.AddAxis(ControlNames.Horizontal, move.X);
+        frame.AddAxis(ControlNames.Vertical, move.Y);
+        frame.LookDelta += DeadZone(frame.RightStick) * GamepadLookRate * GamepadLookSpeed * Time.UnscaledDeltaTime;
+    }
+
+    private static Vector2 DeadZone(Vector2 stick) =>
+        new(MathF.Abs(stick.X) < StickDeadZone ? 0f : stick.X, MathF.Abs(stick.Y) < StickDeadZone ? 0f : stick.Y);
 
     private void SettleButtons()
     {

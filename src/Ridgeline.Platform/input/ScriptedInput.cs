@@ -3,15 +3,20 @@ using System.Numerics;
 namespace Ridgeline.Platform.Input;
 
 /// <summary>
-/// An input source for tests: held controls, axes and the pointer stay as set until changed;
-/// taps, look movement and scrolling last one frame.
+/// An input source for tests: held keys and controls, axes, sticks and the pointer stay as set until
+/// changed; taps, look movement and scrolling last one frame. Keys go through the bindings table as a
+/// device's keys do.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private readonly HashSet<InputKey> heldKeys = [];
+    private readonly HashSet<InputKey> tappedKeys = [];
     private readonly HashSet<string> held = [];
     private readonly HashSet<string> taps = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[InputFrame.PointerButtonCount];
+    private Vector2 leftStick;
+    private Vector2 rightStick;
     private Vector2 look;
     private Vector2 scroll;
     private Vector2? pointer;
@@ -24,6 +29,20 @@ public sealed class ScriptedInput : IInputSource
     public void Tap(string control) => taps.Add(control);
 
     public void SetAxis(string axis, float value) => axes[axis] = value;
+
+    public void HoldKey(InputKey key) => heldKeys.Add(key);
+
+    public void ReleaseKey(InputKey key) => heldKeys.Remove(key);
+
+    /// <summary>Holds a key or gamepad button for the next frame only.</summary>
+    public void TapKey(InputKey key) => tappedKeys.Add(key);
+
+    /// <summary>Pushes the gamepad's sticks; they stay until pushed again.</summary>
+    public void SetSticks(Vector2 left, Vector2 right)
+    {
+        leftStick = left;
+        rightStick = right;
+    }
 
     /// <summary>Look movement for the next frame, in look units.</summary>
     public void Look(Vector2 delta) => look += delta;
@@ -41,7 +60,11 @@ public sealed class ScriptedInput : IInputSource
     {
         held.Clear();
         taps.Clear();
+        heldKeys.Clear();
+        tappedKeys.Clear();
         axes.Clear();
+        leftStick = Vector2.Zero;
+        rightStick = Vector2.Zero;
         Array.Clear(pointerButtons);
     }
 
@@ -52,10 +75,18 @@ public sealed class ScriptedInput : IInputSource
             frame.SetButton(name);
         }
 
+        foreach (var key in heldKeys.Concat(tappedKeys))
+        {
+            frame.SetKey(key);
+        }
+
         foreach (var (name, value) in axes)
         {
             frame.AddAxis(name, value);
         }
+
+        frame.LeftStick = leftStick;
+        frame.RightStick = rightStick;
 
         frame.LookDelta = look;
         frame.ScrollDelta = scroll;
@@ -70,6 +101,7 @@ public sealed class ScriptedInput : IInputSource
         }
 
         taps.Clear();
+        tappedKeys.Clear();
         look = Vector2.Zero;
         scroll = Vector2.Zero;
     }
