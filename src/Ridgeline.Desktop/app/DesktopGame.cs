@@ -203,7 +203,25 @@ public static class DesktopGame
 
     private static int RunWindowed(GameHost host, DesktopOptions options, string dataFolder)
     {
-        using var window = new RaylibWindow(options.Width, options.Height, options.WindowMode == WindowMode.FullScreen, vsync: !options.Bench);
+        // The remembered display choices, unless the command line asks for something else this time.
+        var screen = RenderWorld.Current.Screen;
+        DisplaySettings.Load(Preferences.Store, screen);
+        if (options.WindowModeGiven)
+        {
+            screen.Mode = options.WindowMode;
+        }
+
+        if (options.SizeGiven)
+        {
+            screen.WindowSize = (options.Width, options.Height);
+        }
+
+        if (options.Bench)
+        {
+            screen.VSync = false;
+        }
+
+        using var window = new RaylibWindow(screen.WindowSize.Width, screen.WindowSize.Height, fullScreen: false, vsync: screen.VSync);
         using var renderer = new SceneRenderer();
         using var audio = RaylibAudioOutput.TryOpen();
         if (audio is not null)
@@ -214,8 +232,6 @@ public static class DesktopGame
         try
         {
             using var ui = new RaylibUiBackend(host);
-            var screen = RenderWorld.Current.Screen;
-            screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
             if (options.Bench)
             {
                 return FrameBench.Run(host, window, renderer, ui);
@@ -235,7 +251,7 @@ public static class DesktopGame
                 frames++;
                 if (input.GetButtonDown(ControlNames.FullScreen))
                 {
-                    screen.FullScreen = !screen.FullScreen;
+                    DisplaySettings.ToggleFullScreen(Preferences.Store, screen);
                 }
 
                 Raylib.BeginDrawing();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Desktop.App;
 
@@ -30,6 +31,12 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+
+    /// <summary>--windowed or --fullscreen was given: it wins over the remembered window mode for this run.</summary>
+    public bool WindowModeGiven { get; init; }
+
+    /// <summary>--size was given: it wins over the remembered window size for this run.</summary>
+    public bool SizeGiven { get; init; }
 
     public int Width { get; init; } = 1280;
 
@@ -85,11 +92,11 @@ public sealed record DesktopOptions
                     }
 
                     fullScreen = wantsFull;
-                    options = options with { WindowMode = wantsFull ? WindowMode.FullScreen : WindowMode.Windowed };
+                    options = options with { WindowMode = wantsFull ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = true };
                     break;
                 case "--size":
                     var (width, height) = ParseSize(Value(args, ref i));
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

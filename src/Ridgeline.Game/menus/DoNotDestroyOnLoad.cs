@@ -1,5 +1,6 @@
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Game.Menus;
@@ -24,9 +25,12 @@ public sealed class DoNotDestroyOnLoad : Component
 
     public void PerformanceSetup()
     {
+        // Vertical sync off and 60 frames a second, unless the player chose otherwise in the display settings.
         var quality = GraphicsQuality.Current;
-        quality.VSyncCount = 0;
-        Screen.TargetFrameRate = 60;
+        var vsync = Preferences.GetInt(DisplaySettings.VSyncKey, 0) == 1;
+        quality.VSyncCount = vsync ? 1 : 0;
+        Screen.VSync = vsync;
+        Screen.TargetFrameRate = Preferences.HasKey(DisplaySettings.FrameCapKey) ? Preferences.GetInt(DisplaySettings.FrameCapKey) : 60;
         var memory = CurrentDevice.Memory.PhysicalMemoryMb;
         var level = QualityLevelFor(memory);
         quality.SetQualityLevel(level, true);

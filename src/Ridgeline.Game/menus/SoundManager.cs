@@ -1,4 +1,5 @@
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Prefs;
@@ -73,6 +74,7 @@ public sealed class SoundManager : Component
         sfxSource.Volume = Preferences.GetFloat(PlayerPrefKeys.Sound, SettingsUI.VolumeOf(settings.default_Sound));
         musicSource.Loop = true;
         sfxSource.Loop = false;
+        AudioSystem.Current.MasterVolume = PlayerSettings.MasterVolume;
     }
 
     protected override void OnDestroy()
