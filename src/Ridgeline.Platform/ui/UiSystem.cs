@@ -12,7 +12,14 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<Canvas> canvases = [];
     private readonly PointerDispatcher pointer;
 
-    public UiSystem() => pointer = new PointerDispatcher(this);
+    public UiSystem()
+    {
+        pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the widgets.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> RootCanvases =>
@@ -30,6 +37,8 @@ public sealed class UiSystem : IEngineSystem
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    void IEngineSystem.OnAfterUpdate() => Focus.Update();
 
     void IEngineSystem.OnLateFrame() => UpdateLayout();
 

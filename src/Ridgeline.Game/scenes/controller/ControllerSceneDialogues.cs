@@ -1,6 +1,8 @@
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Outcome;
 using Ridgeline.Game.Rewards;
+using Ridgeline.Game.Scenes.Menu;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
@@ -21,6 +23,12 @@ public static class ControllerSceneDialogues
         RectTransform.Of(root).Stretch();
         var parent = root.Transform;
         dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
+        var settings = SettingsDialogueBuilder.Build(parent);
+        settings.SceneObject.AddComponent<BackCloses>().close = settings.btn_Cross;
+        var help = ControlsHelpBuilder.Build(parent);
+        help.SceneObject.AddComponent<BackCloses>().close = help.btn_Close;
+        dialogues.pausePanelUi.settingsDialogue = settings.SceneObject;
+        dialogues.pausePanelUi.controlsHelp = help.SceneObject;
         dialogues.levelComplete = OutcomePanels.BuildLevelComplete(parent);
         dialogues.levelFailed = OutcomePanels.BuildLevelFailed(parent);
         dialogues.revive = OutcomePanels.BuildRevive(parent);

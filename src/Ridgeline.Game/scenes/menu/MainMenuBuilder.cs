@@ -79,4 +79,13 @@ internal static class MainMenuBuilder
         Label(freeCash.Transform, "Detail", "Watch a short video", 24f, new Color(1f, 0.92f, 0.8f), Centre, new Vector2(0f, -22f), new Vector2(380f, 34f));
         return menu;
     }
+
+    /// <summary>The main menu's button that shows the controls help, under the others.</summary>
+    public static void AddControlsButton(MainMenuUI menu, ControlsHelpUI help)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        ArgumentNullException.ThrowIfNull(help);
+        var button = Button(menu.Transform, "Controls Button", "CONTROLS", Steel, TopLeft, new Vector2(90f, -828f), new Vector2(520f, 76f), 28f);
+        button.OnClick.AddListener(() => UIManager.instance?.OpenControlsHelp(help));
+    }
 }

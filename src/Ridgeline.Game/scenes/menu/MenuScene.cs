@@ -55,12 +55,14 @@ public static class MenuScene
         var dialogues = NewCanvas("Dialogue Canvas", 10).Transform;
         ui.dialogues.quitGame = BuildQuitDialogue(dialogues);
         ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
+        var help = ControlsHelpBuilder.Build(dialogues);
+        MainMenuBuilder.AddControlsButton(ui.mainMenu, help);
         ui.dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(dialogues);
         ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
         ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
         new SceneObject("Daily Reward Check").AddComponent<DR>();
 
-        AddBackNavigation(manager, ui, garage);
+        AddBackNavigation(manager, ui, garage, help);
         AddDebugOpener(manager, ui, garage.Garage);
         manager.SetActive(true);
     }
@@ -138,7 +140,7 @@ public static class MenuScene
         return GarageScreenBuilder.Build(screens, showroom, camera, playerView, catalogue);
     }
 
-    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageScreenBuilder.Built garage)
+    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageScreenBuilder.Built garage, ControlsHelpUI help)
     {
         var navigation = manager.AddComponent<MenuBackNavigation>();
         var d = ui.dialogues;
@@ -146,6 +148,7 @@ public static class MenuScene
         [
             new(d.quitGame!.SceneObject, d.quitGame.btn_No),
             new(d.settings!.SceneObject, d.settings.btn_Cross),
+            new(help.SceneObject, help.btn_Close),
             new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
             new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),
         ];

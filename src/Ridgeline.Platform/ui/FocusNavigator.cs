@@ -1,0 +1,212 @@
+using System.Numerics;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
+
+namespace Ridgeline.Platform.UI;
+
+/// <summary>
+/// Menus without a mouse: the menu keys (arrows or the d-pad) move the focus to the nearest usable widget in
+/// that direction, Enter or the gamepad's A presses it, and left and right move a focused slider. Only
+/// widgets the pointer could reach take part, so a dialogue's backdrop keeps the screen under it out; a
+/// widget scrolled out of its list still does, and is scrolled into view. Nothing happens while the cursor
+/// is locked for play. Moving the mouse hides the focus frame until the next menu key.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>Share of a slider's range one press moves it.</summary>
+    public const float SliderStep = 0.05f;
+
+    private readonly UiSystem ui;
+    private Vector2 lastCentre;
+
+    internal FocusNavigator(UiSystem ui) => this.ui = ui;
+
+    /// <summary>The focused widget; null until a menu key is used.</summary>
+    public Selectable? Focused { get; private set; }
+
+    /// <summary>The focus frame is to be drawn round <see cref="Focused"/>.</summary>
+    public bool IsFrameVisible { get; private set; }
+
+    /// <summary>Moves the focus to a widget, as a screen does when it opens a prompt.</summary>
+    public void Focus(Selectable widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        Focused = widget;
+        lastCentre = Centre(widget);
+    }
+
+    internal void Update()
+    {
+        var input = World.Current.FindSystem<InputSystem>();
+        if (input is null || input.CursorLockState == CursorLockMode.Locked)
+        {
+            IsFrameVisible = false;
+            return;
+        }
+
+        if (Focused is { } current && (current.IsDestroyed || !current.IsInteractable()))
+        {
+            Focused = null;
+        }
+
+        if (input.PointerDelta != Vector2.Zero)
+        {
+            IsFrameVisible = false;
+        }
+
+        var direction = Direction(input);
+        var press = input.GetButtonDown(ControlNames.MenuPress);
+        if (direction == Vector2.Zero && !press)
+        {
+            return;
+        }
+
+        if (Focused is not null && !IsReachable(Focused))
+        {
+            Focused = null;
+        }
+
+        IsFrameVisible = true;
+        if (Focused is null)
+        {
+            // The first key only shows where the focus is.
+            Focused = Nearest(lastCentre, Vector2.Zero);
+        }
+        else if (Focused is Slider slider && direction.Y == 0f && direction.X != 0f)
+        {
+            var step = slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) * SliderStep;
+            slider.Value += step * direction.X;
+        }
+        else if (direction != Vector2.Zero)
+        {
+            Focused = Nearest(Centre(Focused), direction) ?? Focused;
+        }
+        else
+        {
+            Press(Focused);
+        }
+
+        if (Focused is not null)
+        {
+            lastCentre = Centre(Focused);
+            ScrollIntoView(Focused);
+        }
+    }
+
+    private static Vector2 Direction(InputSystem input) =>
+        input.GetButtonDown(ControlNames.MenuUp) ? Vector2.UnitY
+        : input.GetButtonDown(ControlNames.MenuDown) ? -Vector2.UnitY
+        : input.GetButtonDown(ControlNames.MenuLeft) ? -Vector2.UnitX
+        : input.GetButtonDown(ControlNames.MenuRight) ? Vector2.UnitX
+        : Vector2.Zero;
+
+    private static void Press(Selectable widget)
+    {
+        switch (widget)
+        {
+            case Button button:
+                button.Press();
+                break;
+            case Toggle toggle:
+                toggle.IsOn = !toggle.IsOn;
+                break;
+        }
+    }
+
+    private static Vector2 Centre(Selectable widget) => widget.RectTransform.ScreenRect.Center;
+
+    /// <summary>The best widget from a point in a direction; with no direction, the one nearest the top left.</summary>
+    private Selectable? Nearest(Vector2 from, Vector2 direction)
+    {
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var candidate in Candidates())
+        {
+            var centre = Centre(candidate);
+            float score;
+            if (direction == Vector2.Zero)
+            {
+                score = centre.X - (centre.Y * 4f);
+            }
+            else
+            {
+                var offset = centre - from;
+                var along = Vector2.Dot(offset, direction);
+                if (along < 1f)
+                {
+                    continue;
+                }
+
+                var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+                score = along + (across * 2f);
+            }
+
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+
+        return best;
+    }
+
+    private IEnumerable<Selectable> Candidates()
+    {
+        foreach (var canvas in ui.RootCanvases)
+        {
+            foreach (var widget in canvas.SceneObject.GetComponentsInChildren<Selectable>())
+            {
+                if (widget.IsInteractable() && IsReachable(widget))
+                {
+                    yield return widget;
+                }
+            }
+        }
+    }
+
+    /// <summary>The pointer would hit it at its centre, or it lies in a list whose view the pointer would hit.</summary>
+    private bool IsReachable(Selectable widget)
+    {
+        if (HitsInside(widget.RectTransform.ScreenRect.Center, widget.Transform))
+        {
+            return true;
+        }
+
+        var scroll = widget.SceneObject.GetComponentInParent<ScrollRect>();
+        return scroll?.Viewport is { } viewport && HitsInside(viewport.ScreenRect.Center, scroll.Transform);
+    }
+
+    private bool HitsInside(Vector2 point, Transform root)
+    {
+        for (var t = ui.RaycastTop(point)?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void ScrollIntoView(Selectable widget)
+    {
+        var scroll = widget.SceneObject.GetComponentInParent<ScrollRect>();
+        if (scroll?.Viewport is not { } viewport || scroll.Content is not { } content)
+        {
+            return;
+        }
+
+        var view = viewport.ScreenRect;
+        var item = widget.RectTransform.ScreenRect;
+        var unitsPerPixel = view.Height > 0f ? viewport.Rect.Height / view.Height : 1f;
+        var shift = item.Y < view.Y ? view.Y - item.Y : item.YMax > view.YMax ? view.YMax - item.YMax : 0f;
+        if (shift != 0f)
+        {
+            scroll.StopMovement();
+            content.AnchoredPosition += new Vector2(0f, shift * unitsPerPixel);
+            Canvas.ForceUpdateCanvases();
+        }
+    }
+}
