@@ -2,6 +2,7 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
+using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Tests.Menus;
@@ -272,5 +273,48 @@ public sealed class SettingsTests
 
         Assert.Equal(0, test.Preferences.GetInt(SettingKeys.InvertLook, -1));
         Assert.Equal("OFF", invert.label.Content);
+    }
+
+    [Fact]
+    public void DisplayChoicesGoToTheScreenAtOnceAndAreRemembered()
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu();
+        var settings = OpenSettings(test, 2);
+        var display = settings.GetComponentInChildren<DisplaySettingsUI>()!;
+
+        test.Click(display.choice_WindowMode!.button_Right!);
+        test.Click(display.choice_FrameCap!.button_Right!);
+        test.Click(display.switch_VSync!.button!);
+
+        var screen = RenderWorld.Current.Screen;
+        Assert.Equal((WindowMode.Borderless, true), (screen.Mode, screen.VSync));
+        Assert.Equal("BORDERLESS", display.choice_WindowMode.label!.Content);
+        Assert.Equal("DESKTOP", display.choice_Resolution!.label!.Content);
+        Assert.Equal((1, 1), (test.Preferences.GetInt(DisplaySettings.WindowModeKey, -1), test.Preferences.GetInt(DisplaySettings.VSyncKey, -1)));
+        Assert.Equal(screen.TargetFrameRate, test.Preferences.GetInt(DisplaySettings.FrameCapKey, -1));
+
+        test.Click(display.choice_WindowMode.button_Left!);
+        test.Click(display.choice_Resolution.button_Left!);
+        Assert.Equal((WindowMode.Windowed, (1024, 768)), (screen.Mode, screen.WindowSize));
+        Assert.Equal(1024, test.Preferences.GetInt(DisplaySettings.WindowWidthKey, -1));
+    }
+
+    [Fact]
+    public void TheStartUpSetUpKeepsTheStoredFrameCapAndVsyncAndOtherwiseSixtyWithoutVsync()
+    {
+        using (var fresh = new MenuTestHost())
+        {
+            fresh.Boot();
+            Assert.Equal((60, false), (Screen.TargetFrameRate, Screen.VSync));
+        }
+
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt(DisplaySettings.FrameCapKey, 144);
+        preferences.SetInt(DisplaySettings.VSyncKey, 1);
+        using var test = new MenuTestHost(preferences: preferences);
+        test.Boot();
+
+        Assert.Equal((144, true), (Screen.TargetFrameRate, Screen.VSync));
     }
 }
