@@ -17,7 +17,7 @@ public sealed class SettingSlider : Component
     public Slider? slider;
     public Text? label;
 
-    /// <summary>How the value reads: a percentage of 1, or degrees.</summary>
+    /// <summary>How the value reads: a percentage of 1, or a whole number of degrees.</summary>
     public bool degrees;
     public SceneEvent onChanged = new();
 
@@ -56,7 +56,7 @@ public sealed class SettingSlider : Component
         if (label is not null)
         {
             label.Content = degrees
-                ? MathF.Round(value).ToString(CultureInfo.InvariantCulture) + "°"
+                ? MathF.Round(value).ToString(CultureInfo.InvariantCulture)
                 : MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + "%";
         }
     }

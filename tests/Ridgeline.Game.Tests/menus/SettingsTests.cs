@@ -266,7 +266,7 @@ public sealed class SettingsTests
         var invert = settings.GetComponentsInChildren<SettingSwitch>().Single(s => s.key == SettingKeys.InvertLook);
         var fov = settings.GetComponentsInChildren<SettingSlider>().Single(s => s.key == SettingKeys.FieldOfView);
 
-        Assert.Equal(("ON", "65°"), (invert.label!.Content, fov.label!.Content));
+        Assert.Equal(("ON", "65"), (invert.label!.Content, fov.label!.Content));
         Assert.False(test.Preferences.HasKey(SettingKeys.FieldOfView));
 
         test.Click(invert.button!);

@@ -100,7 +100,7 @@ public static class SettingsDialogueBuilder
         FixedRow(list, "Look", "Mouse / right stick");
         foreach (var action in InputBindings.Actions)
         {
-            Row(list, action.Id, action.Label, out var holder);
+            Row(list, action.Id, action.Label.ToUpperInvariant(), out var holder);
             foreach (var slot in Enum.GetValues<BindingSlot>())
             {
                 var button = Button(holder, $"{action.Id} {slot}", string.Empty, Steel, Centre, Vector2.Zero, new Vector2(220f, 60f));
@@ -122,7 +122,7 @@ public static class SettingsDialogueBuilder
         screen.restoredSliders.Add(SliderRow(page, "Gamepad Look", "GAMEPAD LOOK SPEED", SettingKeys.GamepadLookSpeed, 1f, SettingKeys.MinGamepadLookSpeed, SettingKeys.MaxGamepadLookSpeed));
         screen.restoredSliders.Add(SliderRow(page, "Zoom Sensitivity", "ZOOM SENSITIVITY", SettingKeys.ZoomSensitivity, 1f, SettingKeys.MinZoomSensitivity, SettingKeys.MaxZoomSensitivity));
 
-        var fov = SliderRow(page, "Field Of View", "FIELD OF VIEW", SettingKeys.FieldOfView, SettingKeys.DefaultFieldOfView, SettingKeys.MinFieldOfView, SettingKeys.MaxFieldOfView);
+        var fov = SliderRow(page, "Field Of View", "FIELD OF VIEW (DEGREES)", SettingKeys.FieldOfView, SettingKeys.DefaultFieldOfView, SettingKeys.MinFieldOfView, SettingKeys.MaxFieldOfView);
         fov.degrees = true;
         fov.slider!.WholeNumbers = true;
         screen.restoredSliders.Add(fov);
