@@ -78,16 +78,17 @@ public sealed class SceneRenderer : IDisposable
         DrawView(world, camera);
     }
 
-    /// <summary>Directional lights first, then the point and spot lights nearest the first camera, eight at most.</summary>
+    /// <summary>Directional lights first, then the point and spot lights nearest the first camera, as many as the quality allows (eight at most).</summary>
     private void SelectLights(IReadOnlyList<Light> lights, Camera nearTo)
     {
         var eye = nearTo.Transform.Position;
         frameLights.Clear();
         frameLights.AddRange(lights.Where(l => l.Type == LightType.Directional));
         frameLights.AddRange(lights.Where(l => l.Type != LightType.Directional).OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)));
-        if (frameLights.Count > LightingShader.MaxLights)
+        var most = Math.Min(LightingShader.MaxLights, RenderSettings.LightsPerFrame);
+        if (frameLights.Count > most)
         {
-            frameLights.RemoveRange(LightingShader.MaxLights, frameLights.Count - LightingShader.MaxLights);
+            frameLights.RemoveRange(most, frameLights.Count - most);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 
@@ -7,16 +8,21 @@ namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// The Display tab: window mode, resolution (the window's size when windowed, the monitor's mode in full
-/// screen), vertical sync and the frame cap. Each choice goes to the window at once and is remembered.
+/// screen), vertical sync, the frame cap and the graphics quality (lights per frame). Each choice goes to the
+/// window or the renderer at once and is remembered.
 /// </summary>
 public sealed class DisplaySettingsUI : Component
 {
     public static readonly string[] ModeNames = ["WINDOWED", "BORDERLESS", "FULL SCREEN"];
 
+    /// <summary>The graphics quality choices: automatic from the machine's memory, then the levels.</summary>
+    public static readonly string[] QualityNames = ["AUTO", "LOW", "MEDIUM", "HIGH"];
+
     public SettingChoice? choice_WindowMode;
     public SettingChoice? choice_Resolution;
     public SettingChoice? choice_FrameCap;
     public SettingSwitch? switch_VSync;
+    public SettingChoice? choice_Quality;
 
     private static ScreenState Screen => RenderWorld.Current.Screen;
 
@@ -86,6 +92,18 @@ public sealed class DisplaySettingsUI : Component
             {
                 Screen.TargetFrameRate = DisplaySettings.FrameCaps[i];
                 Store();
+            };
+        }
+
+        if (choice_Quality is not null)
+        {
+            choice_Quality.options = () => QualityNames;
+            choice_Quality.current = () => Math.Clamp(Preferences.GetInt(GraphicsQuality.PreferenceKey, -1), -1, GraphicsQuality.LevelNames.Length - 1) + 1;
+            choice_Quality.choose = i =>
+            {
+                Preferences.SetInt(GraphicsQuality.PreferenceKey, i - 1);
+                var level = i == 0 ? DoNotDestroyOnLoad.QualityLevelFor(CurrentDevice.Memory.PhysicalMemoryMb) : i - 1;
+                GraphicsQuality.Current.SetQualityLevel(level, true);
             };
         }
 

@@ -33,6 +33,15 @@ public sealed class DoNotDestroyOnLoad : Component
         Screen.TargetFrameRate = Preferences.HasKey(DisplaySettings.FrameCapKey) ? Preferences.GetInt(DisplaySettings.FrameCapKey) : 60;
         var memory = CurrentDevice.Memory.PhysicalMemoryMb;
         var level = QualityLevelFor(memory);
+        var chosen = Preferences.GetInt(GraphicsQuality.PreferenceKey, -1);
+        if (chosen >= 0 && chosen < GraphicsQuality.LevelNames.Length)
+        {
+            // The player's own choice wins; the small screen of a small machine comes only with the automatic choice.
+            quality.SetQualityLevel(chosen, true);
+            Log.Debug($"Graphics quality {GraphicsQuality.LevelNames[chosen]}, as chosen.");
+            return;
+        }
+
         quality.SetQualityLevel(level, true);
         if (level == 0)
         {

@@ -33,6 +33,9 @@ public sealed class RenderWorld : IEngineSystem
 
     public int EnvironmentUpdates { get; internal set; }
 
+    /// <summary>Point and spot lights (after the directional ones) the renderer lights a frame with, at most; the graphics quality sets it.</summary>
+    public int LightsPerFrame { get; set; } = 8;
+
     /// <summary>Cameras lowest depth first; equal depths keep enable order.</summary>
     public IReadOnlyList<Camera> CamerasInDrawOrder() => [.. cameras.OrderBy(c => c.Depth)];
 

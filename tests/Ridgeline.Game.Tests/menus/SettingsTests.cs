@@ -317,4 +317,28 @@ public sealed class SettingsTests
 
         Assert.Equal((144, true), (Screen.TargetFrameRate, Screen.VSync));
     }
+
+    [Fact]
+    public void AChosenGraphicsQualityChangesTheLightsPerFrameAtOnceAndWinsOverTheMemoryAtTheNextStart()
+    {
+        var preferences = new MemoryPreferenceStore();
+        using (var first = new MenuTestHost(preferences: preferences))
+        {
+            first.Boot();
+            first.Host.RunFor(2f);
+            first.Ui.OpenCloseDialogue(Enums.Dialogues.DailyReward, false);
+            Assert.Equal(8, RenderSettings.LightsPerFrame);
+            var display = OpenSettings(first, 2).GetComponentInChildren<DisplaySettingsUI>()!;
+            Assert.Equal("AUTO", display.choice_Quality!.label!.Content);
+
+            first.Click(display.choice_Quality.button_Right!);
+
+            Assert.Equal(("LOW", 2, 0), (display.choice_Quality.label.Content, RenderSettings.LightsPerFrame, preferences.GetInt(GraphicsQuality.PreferenceKey, -1)));
+        }
+
+        using var second = new MenuTestHost(preferences: preferences);
+        second.Boot();
+
+        Assert.Equal((0, 2, false), (GraphicsQuality.Current.QualityLevel, RenderSettings.LightsPerFrame, Screen.FullScreen));
+    }
 }

@@ -137,6 +137,7 @@ public static class SettingsDialogueBuilder
         display.choice_Resolution = ChoiceRow(page, "Resolution", "RESOLUTION");
         display.switch_VSync = SwitchRow(page, "VSync", "VERTICAL SYNC", DisplaySettings.VSyncKey, false);
         display.choice_FrameCap = ChoiceRow(page, "Frame Cap", "FRAME CAP");
+        display.choice_Quality = ChoiceRow(page, "Quality", "GRAPHICS QUALITY (LIGHTS)");
         Row(page, "Full Screen Key", "FULL SCREEN KEY", out var key);
         Label(key, "Hint", "F11", 30f, TextMain, Centre, Vector2.Zero, new Vector2(500f, 60f)).SceneObject.AddComponent<KeyHintText>().ActionId = "FullScreen";
     }
