@@ -113,8 +113,8 @@ public static class OutcomePanels
         ui.btn_Resume = Button(card, "Resume Button", ResumeCaption, Good, Centre, new Vector2(0f, 90f), new Vector2(560f, 110f), 48f);
         ui.btn_Restart = Button(card, "Restart Button", RestartCaption, Steel, Centre, new Vector2(0f, -40f), new Vector2(560f, 90f), 36f);
         ui.btn_Home = Button(card, "Home Button", HomeCaption, Steel, Centre, new Vector2(0f, -150f), new Vector2(560f, 90f), 36f);
-        ui.btn_Settings = Button(card, "Settings Button", SettingsCaption, Steel, Centre, new Vector2(-143f, -260f), new Vector2(274f, 80f), 30f);
-        ui.btn_Controls = Button(card, "Controls Button", ControlsCaption, Steel, Centre, new Vector2(143f, -260f), new Vector2(274f, 80f), 30f);
+        ui.btn_Settings = Button(card, "Settings Button", SettingsCaption, Steel, Centre, new Vector2(-143f, -248f), new Vector2(274f, 80f), 30f);
+        ui.btn_Controls = Button(card, "Controls Button", ControlsCaption, Steel, Centre, new Vector2(143f, -248f), new Vector2(274f, 80f), 30f);
         ui.button_SelfAd = Button(card, "SelfAd Button", StoreCaption, PanelLight, Bottom, new Vector2(0f, 50f), new Vector2(400f, 70f), 26f);
         return ui;
     }

@@ -50,7 +50,7 @@ public static class ControlsHelpBuilder
     private static Text Line(Transform column, string name, string action, string hint)
     {
         var line = Placed(column, $"{name} Line", Centre, Vector2.Zero, new Vector2(ColumnWidth, LineHeight)).Transform;
-        Label(line, "Action", action, 28f, TextSoft, Left, Vector2.Zero, new Vector2(300f, LineHeight), TextAnchor.MiddleLeft);
-        return Label(line, "Keys", hint, 28f, TextMain, Right, Vector2.Zero, new Vector2(340f, LineHeight), TextAnchor.MiddleRight);
+        Label(line, "Action", action, 28f, TextSoft, Left, Vector2.Zero, new Vector2(240f, LineHeight), TextAnchor.MiddleLeft);
+        return Label(line, "Keys", hint, 28f, TextMain, Right, Vector2.Zero, new Vector2(400f, LineHeight), TextAnchor.MiddleRight);
     }
 }
