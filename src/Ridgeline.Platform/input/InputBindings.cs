@@ -80,18 +80,6 @@ public sealed class InputBindings
         }
     }
 
-    /// <summary>Every key of an action that is bound, key slots first.</summary>
-    public IEnumerable<InputKey> KeysOf(string id)
-    {
-        foreach (var slot in Enum.GetValues<BindingSlot>())
-        {
-            if (Get(id, slot) is var key and not InputKey.None)
-            {
-                yield return key;
-            }
-        }
-    }
-
     /// <summary>The key hint of an action: its key (or second key) and its gamepad button, "R / X"; "-" when unbound.</summary>
     public string Label(string id)
     {

@@ -23,7 +23,11 @@ public sealed class InputSystem : IEngineSystem
     public const float StickDeadZone = 0.15f;
 
     private readonly InputFrame frame = new();
+    private static readonly InputKey[] pointerKeys = [InputKey.MouseLeft, InputKey.MouseRight, InputKey.MouseMiddle];
+    private static readonly BindingSlot[] slots = Enum.GetValues<BindingSlot>();
+
     private readonly HashSet<InputKey> keysHeld = [];
+    private readonly HashSet<InputKey> keysBefore = [];
     private readonly HashSet<InputKey> keysPressed = [];
     private InputBindings? bindings;
     private bool capturing;
@@ -236,12 +240,13 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Held keys to named controls; the pointer's buttons and the wheel count as mouse keys.</summary>
     private void ApplyBindings()
     {
-        var before = keysHeld.ToArray();
+        keysBefore.Clear();
+        keysBefore.UnionWith(keysHeld);
         keysHeld.Clear();
         keysHeld.UnionWith(frame.HeldKeys);
         if (HasPointer)
         {
-            foreach (var key in new[] { InputKey.MouseLeft, InputKey.MouseRight, InputKey.MouseMiddle })
+            foreach (var key in pointerKeys)
             {
                 if (frame.IsPointerButtonHeld(InputKeys.PointerButton(key)))
                 {
@@ -262,7 +267,7 @@ public sealed class InputSystem : IEngineSystem
         keysPressed.Clear();
         foreach (var key in keysHeld)
         {
-            if (!before.Contains(key))
+            if (!keysBefore.Contains(key))
             {
                 keysPressed.Add(key);
             }
@@ -295,9 +300,10 @@ public sealed class InputSystem : IEngineSystem
         var table = Bindings;
         foreach (var action in InputBindings.Actions)
         {
-            foreach (var key in table.KeysOf(action.Id))
+            foreach (var slot in slots)
             {
-                if (!keysHeld.Contains(key) || (InputKeys.IsMouse(key) && !mouseLive))
+                var key = table.Get(action.Id, slot);
+                if (key == InputKey.None || !keysHeld.Contains(key) || (InputKeys.IsMouse(key) && !mouseLive))
                 {
                     continue;
                 }
