@@ -347,7 +347,7 @@ internal sealed class MissionBuilder
             case "openDoor":
                 return world.Doors.TryGetValue(action.Target, out var door) ? door.Open : null;
             case "walk":
-                return named.TryGetValue(action.Target, out var route) ? () => WalkRoute(route.Transform) : null;
+                return named.TryGetValue(action.Target, out var route) && route.GetComponent<Rout>() is { } rout ? () => WalkRoute(rout) : null;
             case "cutScene":
                 var seconds = action.Seconds;
                 return () => GamePlayManager.instance?.EnableCutSceneCamera(seconds);
@@ -359,7 +359,7 @@ internal sealed class MissionBuilder
     }
 
     /// <summary>Switches the rig's walker on, then hands it the route; the walker is off until a route needs it.</summary>
-    private void WalkRoute(Transform route)
+    private void WalkRoute(Rout route)
     {
         if (!Component.IsMissing(AutoWalker.instance))
         {
