@@ -41,6 +41,8 @@ public static class ControllerScene
         ArgumentNullException.ThrowIfNull(scene);
         var data = SharedDataAssets.Current;
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
+        // The level's music and the in-game panels' sounds; the menu's sound manager went with the menu scene.
+        SoundManagerBuilder.Build();
 
         var rig = PlayerRig.Build(Vector3.Zero, camera => camera.AddComponent<SmoothMouseLook>());
         // The player starts protected; the rig hands it the configured flag two seconds after placing it.
