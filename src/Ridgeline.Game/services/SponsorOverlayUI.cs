@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Services;
 using Ridgeline.Platform.UI;
 
@@ -41,6 +42,7 @@ public sealed class SponsorOverlayUI : Component
         var overlay = root.AddComponent<SponsorOverlayUI>();
         var window = PanelWidgets.StretchedImage(root.Transform, "Window", new Color(0.04f, 0.04f, 0.06f), active: false).Transform;
         overlay.window = window.SceneObject;
+        window.SceneObject.AddComponent<PointerClaim>();
         PanelWidgets.Label(window, "Caption", SponsorCaption, 40f, PanelWidgets.TitleColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 70f));
         overlay.button_Sponsor = PanelWidgets.LabelledButton(
             window, "Sponsor Message", SponsorMessage, PanelWidgets.Card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 360f));
