@@ -6,6 +6,7 @@ using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Levels;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Game.Scenes.Menu;
@@ -94,13 +95,18 @@ public static class DesktopGame
         try
         {
             Log.Debug($"Ridgeline starting; data folder {dataFolder}");
+            if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
+            {
+                throw new OptionsException($"--levels-dir {levels}: no such folder.");
+            }
+
             using var host = new GameHost(new GameHostOptions
             {
                 Preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)),
                 Device = CreateDevice(options),
             });
             GameStartup.Install(host, dataFolder);
-            GameScenes.Register(host);
+            GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
             if (options.Bench)
             {
@@ -146,7 +152,9 @@ public static class DesktopGame
         {
             try
             {
-                return LevelStart.Prepare(host, start.Theme, start.Level);
+                // Through the boot scene, so the level has the services a menu start gives it.
+                LoadingUI.FirstSceneName = LevelStart.Prepare(host, start.Theme, start.Level, options.LevelsDirectory);
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             }
             catch (ArgumentException e)
             {
@@ -159,8 +167,10 @@ public static class DesktopGame
             case null:
                 return host.Scenes.NameAt(GameScenes.BootIndex);
             case "test-range":
+                // Through the boot scene, so the pause panel's main-menu button has the loading screen to go by.
                 host.Scenes.Add(TestRangeScene.Name, TestRangeScene.Build);
-                return TestRangeScene.Name;
+                LoadingUI.FirstSceneName = TestRangeScene.Name;
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             default:
                 throw new OptionsException($"Unknown scene '{options.StartScene}'; known: test-range.");
         }
@@ -189,10 +199,12 @@ public static class DesktopGame
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
         host.LoadScene(FirstScene(host, options));
+        var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
             host.Step(HeadlessFrameTime);
+            trace?.AfterFrame();
             frames++;
         }
 
@@ -221,6 +233,7 @@ public static class DesktopGame
             }
 
             host.LoadScene(FirstScene(host, options));
+            var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;
@@ -228,8 +241,10 @@ public static class DesktopGame
             {
                 var deltaTime = clock.Tick();
                 window.Sync(screen);
+                host.ReportApplicationPause(RaylibWindow.IsAway);
                 ui.ReadInput();
                 host.Step(deltaTime);
+                trace?.AfterFrame();
                 frames++;
 
                 Raylib.BeginDrawing();

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Services;
 using Ridgeline.Platform.UI;
 
@@ -45,6 +46,7 @@ public sealed class SponsorOverlayUI : Component
         var overlay = root.AddComponent<SponsorOverlayUI>();
         var window = Widgets.Fill(root.Transform, "Window", new Color(0.04f, 0.04f, 0.06f), active: false).Transform;
         overlay.window = window.SceneObject;
+        window.SceneObject.AddComponent<PointerClaim>();
         Widgets.Label(window, "Caption", SponsorCaption, 40f, DialogueColours.TitleColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 70f));
         overlay.button_Sponsor = Widgets.Button(
             window, "Sponsor Message", SponsorMessage, DialogueColours.Card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 360f));

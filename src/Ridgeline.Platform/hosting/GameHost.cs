@@ -52,6 +52,29 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs after every frame, after destroys; the preference store saves here.</summary>
     public void AddEndOfFrameAction(Action action) => endOfFrameActions.Add(action);
 
+    /// <summary>
+    /// The application was paused (true: its window lost focus or was minimised) or resumed (false). A change
+    /// is logged and told to every listening component; the same state again changes nothing.
+    /// </summary>
+    public void ReportApplicationPause(bool paused)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (world.ApplicationPaused == paused)
+        {
+            return;
+        }
+
+        world.ApplicationPaused = paused;
+        Log.Debug(paused ? "Application paused" : "Application resumed");
+        foreach (var handler in SceneObject.FindObjectsOfType<IApplicationPauseHandler>())
+        {
+            if (handler is Component { IsActiveAndEnabled: true } component)
+            {
+                Guard.Call(component, nameof(IApplicationPauseHandler.OnApplicationPause), _ => handler.OnApplicationPause(paused));
+            }
+        }
+    }
+
     public void Step() => Step(Options.FixedFrameTime);
 
     public void Step(float deltaTime)
