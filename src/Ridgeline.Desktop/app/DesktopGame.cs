@@ -259,7 +259,13 @@ public static class DesktopGame
                 if (Raylib.IsKeyPressed(KeyboardKey.F10))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                    RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
+                    var shots = Path.Combine(dataFolder, ScreenshotFolderName);
+                    PrivateFiles.CreateFolder(shots);
+                    var shot = Path.Combine(shots, $"ridgeline-{stamp}.png");
+                    if (RaylibWindow.SaveScreenshot(shot))
+                    {
+                        PrivateFiles.Restrict(shot);
+                    }
                 }
 
                 Raylib.EndDrawing();
