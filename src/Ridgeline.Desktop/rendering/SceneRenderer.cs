@@ -18,25 +18,30 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
+    private readonly FlatColourShader flat = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<Light> frameLights = [];
+    private readonly Shader defaultShader;
     private Material material;
 
     public SceneRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        if (shader.Valid)
-        {
-            material.Shader = shader.Shader;
-        }
+        defaultShader = material.Shader;
     }
 
     /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Draws every mesh in its flat colour without light or fog; the benchmark compares the two.</summary>
+    public bool Unlit { get; set; }
+
+    private bool Lit => !Unlit && shader.Valid;
+
     public void Draw(RenderWorld world)
     {
         DrawnMeshes = 0;
+        material.Shader = Lit ? shader.Shader : Unlit && flat.Valid ? flat.Shader : defaultShader;
         var cameras = world.CamerasInDrawOrder();
         if (cameras.Count == 0)
         {
@@ -66,6 +71,7 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        flat.Dispose();
     }
 
     /// <summary>Clears only depth (colour writes masked off while clearing) and draws the camera over what is there.</summary>
@@ -100,7 +106,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
-        shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
+        if (Lit)
+        {
+            shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
+        }
 
         transparent.Clear();
         foreach (var renderer in world.Renderers)
@@ -179,7 +188,11 @@ public sealed class SceneRenderer : IDisposable
     {
         var look = renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
-        shader.SetDraw(look.EffectiveEmission, LightMask(renderer));
+        if (Lit)
+        {
+            shader.SetDraw(look.EffectiveEmission, LightMask(renderer));
+        }
+
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
         DrawnMeshes++;
     }
