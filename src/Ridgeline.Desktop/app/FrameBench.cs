@@ -28,14 +28,15 @@ public static class FrameBench
         BenchLevel.Start(host, theme, levelNo);
 
         var clock = new RealTimeSource();
+        var phases = new FramePhases(clock, MeasuredRounds);
         var empty = new double[MeasuredRounds];
         var lit = new double[MeasuredRounds];
         var flat = new double[MeasuredRounds];
         for (var round = -WarmUpRounds; round < MeasuredRounds; round++)
         {
             var emptyTime = Time(clock, () => EmptyFrame(window, screen));
-            var litTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: false));
-            var flatTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: true));
+            var litTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: false, round >= 0 ? phases : null));
+            var flatTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: true, null));
             if (round >= 0)
             {
                 empty[round] = emptyTime;
@@ -51,6 +52,7 @@ public static class FrameBench
             $"Level {theme}:{levelNo} ({BenchLevel.EnemyCount(theme, levelNo)} enemies) at {window.Width}x{window.Height}, medians of {MeasuredRounds} interleaved frames each:"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window  {emptyMedian * 1000.0,8:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, lit    {litMedian * 1000.0,8:F3} ms  ({renderer.DrawnMeshes} meshes)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {phases.Summary()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, flat   {flatMedian * 1000.0,8:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level / empty window {litMedian / emptyMedian:F2} (goal at most 3.00)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  lit / flat           {litMedian / flatMedian:F2} (goal at most 1.30)"));
@@ -65,16 +67,22 @@ public static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static void LevelFrame(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, ScreenState screen, bool unlit)
+    private static void LevelFrame(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, ScreenState screen, bool unlit, FramePhases? phases)
     {
+        phases?.Begin();
         window.Sync(screen);
         ui.ReadInput();
         host.Step(1f / 60f);
+        phases?.Mark(FramePhases.Step);
         renderer.Unlit = unlit;
         Raylib.BeginDrawing();
         renderer.Draw(RenderWorld.Current);
+        phases?.Mark(FramePhases.Scene);
         ui.Draw();
+        phases?.Mark(FramePhases.Interface);
         Raylib.EndDrawing();
+        phases?.Mark(FramePhases.Present);
+        phases?.EndRound();
         renderer.Unlit = false;
     }
 
@@ -85,7 +93,7 @@ public static class FrameBench
         return clock.Elapsed - start;
     }
 
-    private static double Median(double[] samples)
+    internal static double Median(double[] samples)
     {
         var sorted = samples.Order().ToArray();
         var middle = sorted.Length / 2;
