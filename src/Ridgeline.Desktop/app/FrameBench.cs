@@ -49,7 +49,7 @@ public static class FrameBench
         var litMedian = Median(lit);
         var flatMedian = Median(flat);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Level {theme}:{levelNo} ({BenchLevel.EnemyCount(theme, levelNo)} enemies) at {window.Width}x{window.Height}, medians of {MeasuredRounds} interleaved frames each:"));
+            $"Level {theme}:{levelNo} ({BenchLevel.EnemyCount(theme, levelNo)} enemies) at {window.Width}x{window.Height}, render scale {Screen.RenderScale:F2}, medians of {MeasuredRounds} interleaved frames each:"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window  {emptyMedian * 1000.0,8:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, lit    {litMedian * 1000.0,8:F3} ms  ({renderer.DrawnMeshes} meshes)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {phases.Summary()}"));
