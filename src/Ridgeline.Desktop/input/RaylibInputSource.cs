@@ -8,21 +8,31 @@ namespace Ridgeline.Desktop.Input;
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad once per frame, before the host steps, and hands
 /// the snapshot to the input system when it asks: raw keys and buttons in the game's own codes, the
-/// sticks, the pointer and the mouse's look movement; the bindings table does the rest. A key pressed
-/// and released between two frames still counts as held for one frame.
+/// sticks, the pointer and the mouse's look movement; the bindings table turns them into controls.
+/// A key pressed and released between two frames still counts as held for one frame (raylib's key
+/// queue keeps it).
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private const int Gamepad = 0;
 
+    private static readonly MouseButton[] pointerButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly InputFrame snapshot = new();
+    private readonly HashSet<KeyboardKey> queuedKeys = [];
 
     public void Capture(bool cursorLocked, bool takeLook)
     {
         snapshot.Clear();
+        queuedKeys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            queuedKeys.Add((KeyboardKey)key);
+        }
+
         foreach (var (key, raylib) in RaylibKeys.Keyboard)
         {
-            if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib))
+            if (Raylib.IsKeyDown(raylib) || queuedKeys.Contains(raylib))
             {
                 snapshot.SetKey(key);
             }
@@ -49,7 +59,6 @@ internal sealed class RaylibInputSource : IInputSource
 
         frame.LeftStick = snapshot.LeftStick;
         frame.RightStick = snapshot.RightStick;
-
         frame.LookDelta = snapshot.LookDelta;
         frame.HasPointer = snapshot.HasPointer;
         frame.PointerPosition = snapshot.PointerPosition;
@@ -65,12 +74,10 @@ internal sealed class RaylibInputSource : IInputSource
         var mouse = Raylib.GetMousePosition();
         snapshot.HasPointer = true;
         snapshot.PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y);
-        var wheel = Raylib.GetMouseWheelMoveV();
-        snapshot.ScrollDelta = wheel;
-        MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-        for (var i = 0; i < buttons.Length; i++)
+        snapshot.ScrollDelta = Raylib.GetMouseWheelMoveV();
+        for (var i = 0; i < pointerButtons.Length; i++)
         {
-            snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(buttons[i]) || Raylib.IsMouseButtonPressed(buttons[i]));
+            snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(pointerButtons[i]) || Raylib.IsMouseButtonPressed(pointerButtons[i]));
         }
 
         if (cursorLocked && takeLook)

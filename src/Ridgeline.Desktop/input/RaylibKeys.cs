@@ -4,7 +4,7 @@ using Ridgeline.Platform.Input;
 namespace Ridgeline.Desktop.Input;
 
 /// <summary>The game's key codes in raylib's terms: keyboard keys, the two side mouse buttons and gamepad buttons.</summary>
-internal static class RaylibKeys
+public static class RaylibKeys
 {
     public static IReadOnlyList<(InputKey Key, KeyboardKey Raylib)> Keyboard { get; } = BuildKeyboard();
 

@@ -53,7 +53,6 @@ public sealed class MenuBackNavigation : Component
 
     protected override void Update()
     {
-        // Escape holds both; the gamepad's B is only the menu's back.
         if (GameHost.Current?.GetSystem<InputSystem>() is { } input
             && (input.GetButtonDown(ControlNames.Pause) || input.GetButtonDown(ControlNames.MenuBack)))
         {

@@ -17,9 +17,6 @@ public sealed class SoundManager : Component
     public AudioSource musicSource = null!;
     public AudioSource sfxSource = null!;
 
-    /// <summary>The player rig's delayed vibration, registered by the rig while a level runs.</summary>
-    public static IDelayedVibrator? Rig { get; set; }
-
     public float MusicVolume
     {
         get => musicSource.Volume;
@@ -47,7 +44,7 @@ public sealed class SoundManager : Component
         }
         else
         {
-            Rig?.DelayedVibrate(delay, -1);
+            ControllerManager.instance?.DelayedVibrate(delay, -1);
         }
     }
 

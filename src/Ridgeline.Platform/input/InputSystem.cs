@@ -6,32 +6,30 @@ namespace Ridgeline.Platform.Input;
 
 /// <summary>
 /// Reads the input source once per frame, before time advances; hands the pointer to the
-/// widgets (so on-screen controls see it the same frame); turns the held keys, buttons and sticks
-/// into named controls through the bindings table (mouse buttons and the wheel only while the cursor
-/// is locked: a free cursor belongs to the widgets); then settles each named control: held, pressed
-/// this frame, released this frame, and each axis. A name claimed by on-screen controls of which none
-/// is active reads as idle on every device. While a key is being captured for rebinding, and until
-/// every key is let go after it, no named control is held.
+/// widgets (so on-screen controls see it the same frame); then settles each named control:
+/// held, pressed this frame, released this frame, and each axis. A name claimed by on-screen
+/// controls of which none is active reads as idle on every device.
+/// It is the one owner of the cursor: locked for play (<see cref="PlayCursor"/>) unless something on
+/// screen claims the pointer (<see cref="PointerClaim"/>), time stands still or the application is
+/// paused. A press belongs to where it began: one made on the interface never drives a weapon, not
+/// even once the cursor locks again while it is held, and one made in play never clicks a widget.
+/// Escape (and the gamepad's B) goes to the topmost claim and to nobody else.
+/// Held keys, mouse buttons and gamepad buttons become named controls through the bindings table;
+/// while a key is being captured for rebinding, and until every key is let go after it, no named
+/// control is held.
 /// </summary>
 public sealed class InputSystem : IEngineSystem
 {
-    private static readonly string[] lookAxes = [ControlNames.LookX, ControlNames.LookY];
-
     /// <summary>Look units per second at full deflection of the gamepad's right stick, at look speed 1.</summary>
     public const float GamepadLookRate = 150f;
 
     public const float StickDeadZone = 0.15f;
 
-    private readonly InputFrame frame = new();
+    private static readonly string[] lookAxes = [ControlNames.LookX, ControlNames.LookY];
     private static readonly InputKey[] pointerKeys = [InputKey.MouseLeft, InputKey.MouseRight, InputKey.MouseMiddle];
     private static readonly BindingSlot[] slots = Enum.GetValues<BindingSlot>();
 
-    private readonly HashSet<InputKey> keysHeld = [];
-    private readonly HashSet<InputKey> keysBefore = [];
-    private readonly HashSet<InputKey> keysPressed = [];
-    private InputBindings? bindings;
-    private bool capturing;
-    private bool suppressed;
+    private readonly InputFrame frame = new();
     private readonly List<TouchControl> controls = [];
     private readonly HashSet<string> disabled = [];
     private readonly HashSet<string> touchHeld = [];
@@ -43,6 +41,17 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] pointerHeld = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerPressed = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerReleased = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pointerClicked = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pressForPlay = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pressForInterface = new bool[InputFrame.PointerButtonCount];
+    private readonly List<PointerClaim> claims = [];
+    private readonly List<PlayCursor> playCursors = [];
+    private readonly HashSet<InputKey> keysHeld = [];
+    private readonly HashSet<InputKey> keysBefore = [];
+    private readonly HashSet<InputKey> keysPressed = [];
+    private InputBindings? bindings;
+    private bool capturing;
+    private bool suppressed;
 
     public IInputSource Source { get; set; } = new ScriptedInput();
 
@@ -80,9 +89,13 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Named controls are held back: a capture runs, or its key is not yet let go.</summary>
     public bool ControlsSuppressed => capturing || suppressed;
 
-    public CursorLockMode CursorLockState { get; set; }
+    /// <summary>Decided from what is on screen whenever it is read; the backend applies it before reading the devices.</summary>
+    public CursorLockMode CursorLockState =>
+        playCursors.Count > 0 && claims.Count == 0 && !Application.IsPaused && Time.TimeScale != 0f ? CursorLockMode.Locked : CursorLockMode.None;
 
-    public bool CursorVisible { get; set; } = true;
+    public bool CursorVisible => CursorLockState != CursorLockMode.Locked;
+
+    public bool IsPointerClaimed => claims.Count > 0;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -190,6 +203,45 @@ public sealed class InputSystem : IEngineSystem
 
     internal void Unregister(TouchControl control) => controls.Remove(control);
 
+    internal void AddClaim(PointerClaim claim)
+    {
+        if (!claims.Contains(claim))
+        {
+            claims.Add(claim);
+        }
+    }
+
+    internal void RemoveClaim(PointerClaim claim) => claims.Remove(claim);
+
+    internal void AddPlayCursor(PlayCursor cursor)
+    {
+        if (!playCursors.Contains(cursor))
+        {
+            playCursors.Add(cursor);
+        }
+    }
+
+    internal void RemovePlayCursor(PlayCursor cursor) => playCursors.Remove(cursor);
+
+    /// <summary>The claim drawn on top of the others, which answers Escape; null when nothing claims the pointer.</summary>
+    public PointerClaim? TopClaim()
+    {
+        var ui = World.Current.FindSystem<UiSystem>();
+        PointerClaim? top = null;
+        var topOrder = int.MinValue;
+        foreach (var claim in claims)
+        {
+            var order = ui?.DrawOrder(claim.SceneObject) ?? -1;
+            if (order >= topOrder)
+            {
+                top = claim;
+                topOrder = order;
+            }
+        }
+
+        return top;
+    }
+
     internal void HoldFromTouch(string name) => touchHeld.Add(name);
 
     internal void AddTouchAxis(string name, float value) => touchAxes[name] = touchAxes.GetValueOrDefault(name) + value;
@@ -198,13 +250,23 @@ public sealed class InputSystem : IEngineSystem
     {
         frame.Clear();
         Guard.Call(null, "Reading input", () => Source.ReadFrame(frame));
-        ReadPointer();
+        var locked = CursorLockState == CursorLockMode.Locked;
+        ReadPointer(locked);
 
-        var pointerForUi = HasPointer && CursorLockState != CursorLockMode.Locked;
+        var pointerForUi = HasPointer && !locked;
         var ui = World.Current.FindSystem<UiSystem>();
-        ui?.ProcessPointer(PointerPosition, pointerForUi && frame.IsPointerButtonHeld(0), ScrollDelta, pointerForUi);
+        if (pointerForUi && pointerClicked[0])
+        {
+            // Down and up between two frames: the widgets see the whole click.
+            ui?.ProcessPointer(PointerPosition, true, ScrollDelta, true);
+            ui?.ProcessPointer(PointerPosition, false, Vector2.Zero, true);
+        }
+        else
+        {
+            ui?.ProcessPointer(PointerPosition, pointerForUi && pointerHeld[0] && pressForInterface[0], ScrollDelta, pointerForUi);
+        }
 
-        ApplyBindings();
+        ApplyBindings(locked);
         controls.RemoveAll(c => c.IsDestroyed);
         touchHeld.Clear();
         touchAxes.Clear();
@@ -217,11 +279,22 @@ public sealed class InputSystem : IEngineSystem
             }
         }
 
-        SettleButtons();
+        SettleButtons(locked);
         SettleAxes();
+        RouteEscape();
     }
 
-    private void ReadPointer()
+    private void RouteEscape()
+    {
+        if ((pressed.Contains(ControlNames.Pause) || pressed.Contains(ControlNames.MenuBack)) && TopClaim() is { } top)
+        {
+            pressed.Remove(ControlNames.Pause);
+            pressed.Remove(ControlNames.MenuBack);
+            top.OnEscape.Invoke();
+        }
+    }
+
+    private void ReadPointer(bool locked)
     {
         var position = frame.HasPointer ? frame.PointerPosition : PointerPosition;
         PointerDelta = HasPointer && frame.HasPointer ? position - PointerPosition : Vector2.Zero;
@@ -231,14 +304,23 @@ public sealed class InputSystem : IEngineSystem
         for (var i = 0; i < pointerHeld.Length; i++)
         {
             var now = frame.IsPointerButtonHeld(i);
-            pointerPressed[i] = now && !pointerHeld[i];
-            pointerReleased[i] = !now && pointerHeld[i];
+            pointerClicked[i] = frame.IsPointerButtonClicked(i) && !now && !pointerHeld[i];
+            pointerPressed[i] = (now && !pointerHeld[i]) || pointerClicked[i];
+            pointerReleased[i] = (!now && pointerHeld[i]) || pointerClicked[i];
             pointerHeld[i] = now;
+            if (pointerPressed[i])
+            {
+                pressForPlay[i] = locked;
+                pressForInterface[i] = !locked;
+            }
         }
     }
 
-    /// <summary>Held keys to named controls; the pointer's buttons and the wheel count as mouse keys.</summary>
-    private void ApplyBindings()
+    /// <summary>
+    /// Held keys to named controls. The pointer's buttons count as mouse keys; like the wheel they are
+    /// handed on as play bindings, so only presses made in play drive actions.
+    /// </summary>
+    private void ApplyBindings(bool locked)
     {
         keysBefore.Clear();
         keysBefore.UnionWith(keysHeld);
@@ -248,7 +330,8 @@ public sealed class InputSystem : IEngineSystem
         {
             foreach (var key in pointerKeys)
             {
-                if (frame.IsPointerButtonHeld(InputKeys.PointerButton(key)))
+                var button = InputKeys.PointerButton(key);
+                if (pointerHeld[button] || pointerClicked[button])
                 {
                     keysHeld.Add(key);
                 }
@@ -288,33 +371,19 @@ public sealed class InputSystem : IEngineSystem
 
         if (ControlsSuppressed)
         {
-            foreach (var name in frame.HeldButtons.ToArray())
-            {
-                frame.SetButton(name, false);
-            }
-
+            frame.ClearControls();
             return;
         }
 
-        var mouseLive = CursorLockState == CursorLockMode.Locked;
         var table = Bindings;
         foreach (var action in InputBindings.Actions)
         {
             foreach (var slot in slots)
             {
                 var key = table.Get(action.Id, slot);
-                if (key == InputKey.None || !keysHeld.Contains(key) || (InputKeys.IsMouse(key) && !mouseLive))
+                if (key != InputKey.None)
                 {
-                    continue;
-                }
-
-                if (action.IsAxis)
-                {
-                    frame.AddAxis(action.Control, action.AxisDirection);
-                }
-                else
-                {
-                    frame.SetButton(action.Control);
+                    Bind(action, key, locked);
                 }
             }
         }
@@ -333,16 +402,65 @@ public sealed class InputSystem : IEngineSystem
         frame.LookDelta += DeadZone(frame.RightStick) * GamepadLookRate * GamepadLookSpeed * Time.UnscaledDeltaTime;
     }
 
+    private void Bind(InputAction action, InputKey key, bool locked)
+    {
+        var button = InputKeys.PointerButton(key);
+        if (button >= 0)
+        {
+            frame.BindPointerButton(button, action.Control);
+        }
+        else if (key is InputKey.WheelUp or InputKey.WheelDown)
+        {
+            if (keysHeld.Contains(key))
+            {
+                frame.SetScrollButton(action.Control);
+            }
+        }
+        else if (keysHeld.Contains(key) && (locked || !InputKeys.IsMouse(key)))
+        {
+            if (action.IsAxis)
+            {
+                frame.AddAxis(action.Control, action.AxisDirection);
+            }
+            else
+            {
+                frame.SetButton(action.Control);
+            }
+        }
+    }
+
     private static Vector2 DeadZone(Vector2 stick) =>
         new(MathF.Abs(stick.X) < StickDeadZone ? 0f : stick.X, MathF.Abs(stick.Y) < StickDeadZone ? 0f : stick.Y);
 
-    private void SettleButtons()
+    /// <summary>Controls the mouse drives for play: its buttons for presses made while locked, its wheel while locked.</summary>
+    private IEnumerable<string> PlayPointerButtons(bool locked)
+    {
+        if (!locked)
+        {
+            yield break;
+        }
+
+        foreach (var (button, control) in frame.PointerBindings)
+        {
+            if (InRange(button) && pressForPlay[button] && (pointerHeld[button] || pointerClicked[button]))
+            {
+                yield return control;
+            }
+        }
+
+        foreach (var control in frame.ScrollButtons)
+        {
+            yield return control;
+        }
+    }
+
+    private void SettleButtons(bool locked)
     {
         var before = held.ToArray();
         held.Clear();
         pressed.Clear();
         released.Clear();
-        foreach (var name in frame.HeldButtons.Concat(touchHeld))
+        foreach (var name in frame.HeldButtons.Concat(touchHeld).Concat(PlayPointerButtons(locked)))
         {
             if (IsControlEnabled(name))
             {
@@ -383,9 +501,11 @@ public sealed class InputSystem : IEngineSystem
             axes[name] = axes.GetValueOrDefault(name) + value;
         }
 
+        // The look stands still while the pointer belongs to the interface or the application is away.
+        var lookFrozen = claims.Count > 0 || Application.IsPaused;
         foreach (var name in axes.Keys.ToArray())
         {
-            if (!IsControlEnabled(name))
+            if (!IsControlEnabled(name) || (lookFrozen && (lookAxes.Contains(name) || IsTrackPadAxis(name))))
             {
                 axes[name] = 0f;
             }

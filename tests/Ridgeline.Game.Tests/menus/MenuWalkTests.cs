@@ -54,7 +54,9 @@ public sealed class MenuWalkTests
         Assert.False(test.Ui.levelSelection.SceneObject.ActiveSelf);
 
         var input = test.Host.GetSystem<InputSystem>();
-        input.CursorLockState = CursorLockMode.Locked;
+        new SceneObject("Play").AddComponent<PlayCursor>();
+        test.Host.Step();
+        Assert.Equal(CursorLockMode.Locked, input.CursorLockState);
         var before = pad.Focus.Focused;
         pad.Tap(pad.Down);
         pad.Tap(pad.Press);

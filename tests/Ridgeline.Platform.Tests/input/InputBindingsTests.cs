@@ -98,18 +98,31 @@ public sealed class InputBindingsTests
     }
 
     [Fact]
-    public void Mouse_buttons_and_the_wheel_drive_actions_only_while_the_cursor_is_locked()
+    public void Mouse_buttons_and_the_wheel_drive_their_actions_only_in_play()
     {
         using var host = new GameHost();
+        PointerClaim? claim = null;
+        host.BuildScene("Fixture", _ =>
+        {
+            new SceneObject("Play").AddComponent<PlayCursor>();
+            claim = new SceneObject("Panel").AddComponent<PointerClaim>();
+        });
         var input = host.GetSystem<InputSystem>();
+        input.Bindings.Rebind("Fire", BindingSlot.Key, InputKey.MouseRight);
         input.Scripted.MovePointer(new Vector2(10f, 10f));
-        input.Scripted.PressPointer();
+        input.Scripted.PressPointer(1);
+        host.Step();
+        input.Scripted.ReleasePointer(1);
         host.Step();
         Assert.False(input.GetButton(ControlNames.Fire));
 
-        input.CursorLockState = CursorLockMode.Locked;
+        claim!.SceneObject.SetActive(false);
+        host.Step();
+        Assert.Equal(CursorLockMode.Locked, input.CursorLockState);
+        input.Scripted.PressPointer(1);
         host.Step();
         Assert.True(input.GetButton(ControlNames.Fire));
+        Assert.False(input.GetButton(ControlNames.Zoom));
 
         input.Scripted.Scroll(new Vector2(0f, -1f));
         host.Step();

@@ -1,10 +1,10 @@
 using Ridgeline.Game.Level;
-using Ridgeline.Game.Menus;
 using Ridgeline.Game.Outcome;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Scenes.Menu;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Scenes.Controller;
@@ -12,6 +12,9 @@ namespace Ridgeline.Game.Scenes.Controller;
 /// <summary>
 /// The rig's dialogue panels, on a canvas of their own over the interface, every one closed at the start.
 /// The ad-not-available notice comes last so that it shows over the panel whose video it stands in for.
+/// Each panel claims the pointer while it is shown; Escape resumes from pause, closes the settings and the
+/// controls help opened over it, cancels the grenade offer and closes the notice, and does nothing on the
+/// outcome panels.
 /// </summary>
 public static class ControllerSceneDialogues
 {
@@ -22,17 +25,33 @@ public static class ControllerSceneDialogues
         root.AddComponent<Canvas>().SortOrder = 40;
         RectTransform.Of(root).Stretch();
         var parent = root.Transform;
-        dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
+        var pause = dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
         var settings = SettingsDialogueBuilder.Build(parent);
-        settings.SceneObject.AddComponent<BackCloses>().close = settings.btn_Cross;
         var help = ControlsHelpBuilder.Build(parent);
-        help.SceneObject.AddComponent<BackCloses>().close = help.btn_Close;
-        dialogues.pausePanelUi.settingsDialogue = settings.SceneObject;
-        dialogues.pausePanelUi.controlsHelp = help.SceneObject;
-        dialogues.levelComplete = OutcomePanels.BuildLevelComplete(parent);
-        dialogues.levelFailed = OutcomePanels.BuildLevelFailed(parent);
-        dialogues.revive = OutcomePanels.BuildRevive(parent);
-        dialogues.freeGrenadesPanel = FreeGrenadesPanel.Build(parent);
-        dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(parent);
+        pause.settingsDialogue = settings.SceneObject;
+        pause.controlsHelp = help.SceneObject;
+        var complete = dialogues.levelComplete = OutcomePanels.BuildLevelComplete(parent);
+        var failed = dialogues.levelFailed = OutcomePanels.BuildLevelFailed(parent);
+        var revive = dialogues.revive = OutcomePanels.BuildRevive(parent);
+        var grenades = dialogues.freeGrenadesPanel = FreeGrenadesPanel.Build(parent);
+        var notice = dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(parent);
+
+        Claim(pause, pause.btn_Resume);
+        Claim(settings, settings.btn_Cross);
+        Claim(help, help.btn_Close);
+        Claim(complete, null);
+        Claim(failed, null);
+        Claim(revive, null);
+        Claim(grenades, grenades.btn_Cancel);
+        Claim(notice, notice.button_Cross);
+    }
+
+    private static void Claim(Component panel, Button? onEscape)
+    {
+        var claim = panel.SceneObject.AddComponent<PointerClaim>();
+        if (onEscape is not null)
+        {
+            claim.OnEscape.AddListener(onEscape.Press);
+        }
     }
 }

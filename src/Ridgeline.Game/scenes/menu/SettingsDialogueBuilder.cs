@@ -6,7 +6,7 @@ using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Scenes.Menu;
 
@@ -138,6 +138,7 @@ public static class SettingsDialogueBuilder
         display.switch_VSync = SwitchRow(page, "VSync", "VERTICAL SYNC", DisplaySettings.VSyncKey, false);
         display.choice_FrameCap = ChoiceRow(page, "Frame Cap", "FRAME CAP");
         display.choice_Quality = ChoiceRow(page, "Quality", "GRAPHICS QUALITY (LIGHTS)");
+        SliderRow(page, "Render Scale", "RENDER SCALE", Screen.RenderScaleKey, 1f, Screen.MinRenderScale, 1f);
         Row(page, "Full Screen Key", "FULL SCREEN KEY", out var key);
         Label(key, "Hint", "F11", 30f, TextMain, Centre, Vector2.Zero, new Vector2(500f, 60f)).SceneObject.AddComponent<KeyHintText>().ActionId = "FullScreen";
     }
