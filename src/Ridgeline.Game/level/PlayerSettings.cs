@@ -69,5 +69,6 @@ public static class PlayerSettings
         }
 
         AudioSystem.Current.MasterVolume = MasterVolume;
+        AudioSystem.Current.MuteWhilePaused = MuteOnFocusLoss;
     }
 }

@@ -6,7 +6,7 @@ namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// The tabbed settings screen around the settings dialogue: it hands every change to what it governs at
-/// once (the master volume, and the player rig when a level runs), and makes "restore defaults" also bring
+/// once (the master volume and the mute on focus loss, and the player rig when a level runs), and makes "restore defaults" also bring
 /// back the look, comfort and sound rows and show the restored values.
 /// </summary>
 public sealed class SettingsScreenUI : Component
@@ -22,6 +22,7 @@ public sealed class SettingsScreenUI : Component
     public void OnSettingChanged()
     {
         AudioSystem.Current.MasterVolume = PlayerSettings.MasterVolume;
+        AudioSystem.Current.MuteWhilePaused = PlayerSettings.MuteOnFocusLoss;
         if (!IsMissing(ControllerManager.instance))
         {
             PlayerSettings.ApplyTo(ControllerManager.instance!);

@@ -72,6 +72,7 @@ public sealed class SoundManager : Component
         musicSource.Loop = true;
         sfxSource.Loop = false;
         AudioSystem.Current.MasterVolume = PlayerSettings.MasterVolume;
+        AudioSystem.Current.MuteWhilePaused = PlayerSettings.MuteOnFocusLoss;
     }
 
     protected override void OnDestroy()

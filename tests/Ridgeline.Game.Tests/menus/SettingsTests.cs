@@ -1,5 +1,6 @@
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
+using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
@@ -340,5 +341,25 @@ public sealed class SettingsTests
         second.Boot();
 
         Assert.Equal((0, 2, false), (GraphicsQuality.Current.QualityLevel, RenderSettings.LightsPerFrame, Screen.FullScreen));
+    }
+
+    [Fact]
+    public void MasterVolumeAndMuteOnFocusLossReachTheSoundAtStartAndWhenTurned()
+    {
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetFloat(SettingKeys.MasterVolume, 0.5f);
+        using var test = new MenuTestHost(preferences: preferences);
+        test.OpenMenu();
+        Assert.Equal((0.5f, true), (AudioSystem.Current.MasterVolume, AudioSystem.Current.MuteWhilePaused));
+        var music = AudioSystem.Current.Voices.First(v => v.Source == SoundManager.instance!.musicSource);
+
+        var sound = OpenSettings(test, Sound);
+        test.Click(sound.GetComponentsInChildren<SettingSwitch>().Single(s => s.key == SettingKeys.MuteOnFocusLoss).button!);
+        test.Host.ReportApplicationPause(true);
+        test.Host.Step();
+
+        Assert.Equal(0, preferences.GetInt(SettingKeys.MuteOnFocusLoss, -1));
+        Assert.False(AudioSystem.Current.MuteWhilePaused);
+        Assert.True(music.Volume > 0f);
     }
 }
