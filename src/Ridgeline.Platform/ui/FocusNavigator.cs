@@ -17,8 +17,6 @@ public sealed class FocusNavigator
     public const float SliderStep = 0.05f;
 
     private readonly UiSystem ui;
-    private Vector2 lastCentre;
-
     internal FocusNavigator(UiSystem ui) => this.ui = ui;
 
     /// <summary>The focused widget; null until a menu key is used.</summary>
@@ -32,7 +30,6 @@ public sealed class FocusNavigator
     {
         ArgumentNullException.ThrowIfNull(widget);
         Focused = widget;
-        lastCentre = Centre(widget);
     }
 
     internal void Update()
@@ -69,8 +66,8 @@ public sealed class FocusNavigator
         IsFrameVisible = true;
         if (Focused is null)
         {
-            // The first key only shows where the focus is.
-            Focused = Nearest(lastCentre, Vector2.Zero);
+            // The first key only shows where the focus is: on the screen's main widget.
+            Focused = MainWidget();
         }
         else if (Focused is Slider slider && direction.Y == 0f && direction.X != 0f)
         {
@@ -88,7 +85,6 @@ public sealed class FocusNavigator
 
         if (Focused is not null)
         {
-            lastCentre = Centre(Focused);
             ScrollIntoView(Focused);
         }
     }
@@ -115,32 +111,45 @@ public sealed class FocusNavigator
 
     private static Vector2 Centre(Selectable widget) => widget.RectTransform.ScreenRect.Center;
 
-    /// <summary>The best widget from a point in a direction; with no direction, the one nearest the top left.</summary>
+    /// <summary>The widget marked to take the focus first, or else the biggest.</summary>
+    private Selectable? MainWidget()
+    {
+        Selectable? best = null;
+        var bestArea = 0f;
+        foreach (var candidate in Candidates())
+        {
+            var rect = candidate.RectTransform.ScreenRect;
+            if (candidate.IsDefaultFocus)
+            {
+                return candidate;
+            }
+
+            if (rect.Width * rect.Height > bestArea)
+            {
+                bestArea = rect.Width * rect.Height;
+                best = candidate;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The best widget from a point in a direction: far along it counts less than far off to the side.</summary>
     private Selectable? Nearest(Vector2 from, Vector2 direction)
     {
         Selectable? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in Candidates())
         {
-            var centre = Centre(candidate);
-            float score;
-            if (direction == Vector2.Zero)
+            var offset = Centre(candidate) - from;
+            var along = Vector2.Dot(offset, direction);
+            if (along < 1f)
             {
-                score = centre.X - (centre.Y * 4f);
-            }
-            else
-            {
-                var offset = centre - from;
-                var along = Vector2.Dot(offset, direction);
-                if (along < 1f)
-                {
-                    continue;
-                }
-
-                var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-                score = along + (across * 2f);
+                continue;
             }
 
+            var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var score = along + (across * 2f);
             if (score < bestScore)
             {
                 bestScore = score;

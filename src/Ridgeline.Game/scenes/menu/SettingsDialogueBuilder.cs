@@ -50,6 +50,7 @@ public static class SettingsDialogueBuilder
         }
 
         screen.tabs = tabs;
+        tabs.tabs[0].IsDefaultFocus = true;
         BuildControls(tabs.pages[0].Transform, settings);
         BuildLook(tabs.pages[1].Transform, settings, screen);
         BuildDisplay(tabs.pages[2].Transform);
