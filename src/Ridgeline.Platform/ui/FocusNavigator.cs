@@ -63,7 +63,14 @@ public sealed class FocusNavigator
             Focused = null;
         }
 
+        var wasShown = IsFrameVisible;
         IsFrameVisible = true;
+        if (Focused is not null && !wasShown)
+        {
+            // After the mouse hid it, a key first shows where the focus is, so nothing unseen is pressed.
+            return;
+        }
+
         if (Focused is null)
         {
             // The first key only shows where the focus is: on the screen's main widget.

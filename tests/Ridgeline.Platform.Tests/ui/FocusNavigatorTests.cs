@@ -57,6 +57,13 @@ public sealed class FocusNavigatorTests : IDisposable
         bed.MoveTo(new Vector2(9f, 9f));
         Assert.False(Focus.IsFrameVisible);
         Assert.Same(quit, Focus.Focused);
+
+        // The key after the mouse first shows the focus again; only the next one presses.
+        Tap(InputKey.Enter);
+        Assert.True(Focus.IsFrameVisible);
+        Assert.Equal(2, pressed.Count);
+        Tap(InputKey.Enter);
+        Assert.Equal(3, pressed.Count);
     }
 
     [Fact]
