@@ -58,7 +58,7 @@ public static class DesktopGame
 
         if (options.ValidateLevels)
         {
-            return LevelCheck.Run(Console.Out);
+            return LevelCheck.Run(Console.Out, levelsFolder: options.LevelsDirectory);
         }
 
         string dataFolder;

@@ -42,6 +42,8 @@ public static class ControllerScene
         ArgumentNullException.ThrowIfNull(scene);
         var data = SharedDataAssets.Current;
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
+        // The level-complete reward is paid into the cash account, which every scene that pays brings along.
+        new SceneObject("Cash").AddComponent<VirtualCurrency>();
 
         var rig = PlayerRig.Build(Vector3.Zero, camera =>
         {
