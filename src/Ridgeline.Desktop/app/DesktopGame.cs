@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Ridgeline.Desktop.Audio;
-using Ridgeline.Desktop.Demo;
 using Ridgeline.Desktop.Logging;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
@@ -108,12 +107,6 @@ public static class DesktopGame
             GameStartup.Install(host, dataFolder);
             GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
-            if (options.Bench)
-            {
-                // The frame benchmark measures the test scene, kept after the game's own scenes.
-                host.Scenes.Add(DemoScene.Name, DemoScene.Build);
-            }
-
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -229,7 +222,7 @@ public static class DesktopGame
             screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
             if (options.Bench)
             {
-                return FrameBench.Run(host, window, renderer, ui);
+                return FrameBench.Run(host, window, renderer, ui, options.BenchLevel);
             }
 
             host.LoadScene(FirstScene(host, options));
@@ -259,7 +252,13 @@ public static class DesktopGame
                 if (Raylib.IsKeyPressed(KeyboardKey.F10))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                    RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
+                    var shots = Path.Combine(dataFolder, ScreenshotFolderName);
+                    PrivateFiles.CreateFolder(shots);
+                    var shot = Path.Combine(shots, $"ridgeline-{stamp}.png");
+                    if (RaylibWindow.SaveScreenshot(shot))
+                    {
+                        PrivateFiles.Restrict(shot);
+                    }
                 }
 
                 Raylib.EndDrawing();

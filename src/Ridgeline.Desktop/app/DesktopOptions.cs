@@ -17,7 +17,8 @@ public sealed record DesktopOptions
           --headless           run the game without a window
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last frame to FILE
-          --bench              measure frame times of the test scene against an empty window
+          --bench [T:L]        measure frame times of a level (the one with most enemies, or level L
+                               of theme T) against an empty window, lit and flat, and print the medians
           --validate-levels    check the level files and report every error
           --analytics-report   count the analytics events recorded in the data folder, by name
           --level T:L          start straight in level L of theme T, with the authored weapons
@@ -45,6 +46,9 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>The level --bench measures; null picks the one with the most enemies.</summary>
+    public (int Theme, int Level)? BenchLevel { get; init; }
 
     public bool ValidateLevels { get; init; }
 
@@ -109,7 +113,7 @@ public sealed record DesktopOptions
                     options = options with { ScreenshotPath = Value(args, ref i) };
                     break;
                 case "--bench":
-                    options = options with { Bench = true };
+                    options = options with { Bench = true, BenchLevel = HasValue(args, i) ? ParseLevel(Value(args, ref i), arg) : null };
                     break;
                 case "--validate-levels":
                     options = options with { ValidateLevels = true };
@@ -128,7 +132,7 @@ public sealed record DesktopOptions
                     options = options with { NetworkOverride = online };
                     break;
                 case "--level":
-                    options = options with { StartLevel = ParseLevel(Value(args, ref i)) };
+                    options = options with { StartLevel = ParseLevel(Value(args, ref i), arg) };
                     break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
@@ -161,6 +165,9 @@ public sealed record DesktopOptions
         return options;
     }
 
+    /// <summary>True when an optional value follows the option at <paramref name="i"/>.</summary>
+    private static bool HasValue(IReadOnlyList<string> args, int i) => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
+
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
         var name = args[i];
@@ -189,7 +196,7 @@ public sealed record DesktopOptions
         throw new OptionsException($"--size expects WIDTHxHEIGHT from 320x200 up, for example 1280x720; got '{text}'.");
     }
 
-    private static (int Theme, int Level) ParseLevel(string text)
+    private static (int Theme, int Level) ParseLevel(string text, string option)
     {
         var parts = text.Split(':');
         return parts.Length == 2
@@ -197,7 +204,7 @@ public sealed record DesktopOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
             && theme >= 1 && level >= 1
                 ? (theme, level)
-                : throw new OptionsException($"--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
+                : throw new OptionsException($"{option} expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
     }
 
     private static int ParseFrames(string text) =>

@@ -25,8 +25,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         // raylib crashes instead of failing when Linux has no display to open a window on.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.DisplayAvailable())
         {
             throw new WindowUnavailableException(NoDisplayMessage);
         }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Ridgeline.Game.Data;
-using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Fps;
@@ -21,10 +20,17 @@ namespace Ridgeline.Game.Level;
 /// head-up display current, drives the weapon wheels and the boss bar, places the player, and opens the
 /// outcome screens. The first-person framework reports to it through <see cref="IRigLink"/>.
 /// </summary>
-public sealed partial class ControllerManager : Component, IRigLink, IDelayedVibrator, IMissionRig, IApplicationPauseHandler
+public sealed partial class ControllerManager : Component, IRigLink, IApplicationPauseHandler
 {
     public static bool AutoFireValue;
-    public static ControllerManager? instance;
+
+    /// <summary>
+    /// The rig of the running level. The framework's registration is the one pointer to it, so the game,
+    /// the framework and the missions can never disagree about which rig is current, also not during a scene switch.
+    /// </summary>
+#pragma warning disable IDE1006 // The rig keeps the name every caller knows it by.
+    public static ControllerManager? instance => RigLink.Current as ControllerManager;
+#pragma warning restore IDE1006
 
     public bool grenadeRequestOpened;
     public bool weaponWheelState;
@@ -309,18 +315,6 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
         }
     }
 
-    void IMissionRig.UpdatePath(Transform rout)
-    {
-        if (rout.SceneObject.GetComponent<Rout>() is { } route)
-        {
-            UpdatePath(route);
-        }
-        else
-        {
-            Log.Debug($"'{rout.SceneObject.Path}' is no route; the automatic walker has nothing to walk.");
-        }
-    }
-
     void IRigLink.WeaponSwitched() => events.onWeaponSwitched.Invoke();
 
     void IRigLink.CountShotFired() => gameplayFlags.ammoUsed++;
@@ -364,7 +358,7 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
 
     protected override void Awake()
     {
-        instance = this;
+        RigLink.Register(this);
         if (playerTranform is not null)
         {
             inputControl = playerTranform.SceneObject.GetComponentInChildren<PlayerInput>(true);
@@ -377,10 +371,6 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
             smoothMouseLook = fpsCameraTransform.SceneObject.GetComponent<SmoothMouseLook>();
             cameraRenderingSwitch = fpsCameraTransform.SceneObject.GetComponent<CameraRenderingSwitch>();
         }
-
-        RigLink.Register(this);
-        MissionRig.Current = this;
-        SoundManager.Rig = this;
     }
 
     protected override void Start() => StartRoutine(C_FirstFrame());
@@ -411,32 +401,16 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
     }
 
     /// <summary>Focus lost during play pauses the level as the pause button would; focus back leaves it paused.</summary>
-    public void OnApplicationPause(bool paused)
+    public void OnApplicationPause(bool isPaused)
     {
         var playing = !Cursor.IsPointerClaimed && Time.TimeScale != 0f && fpsPlayer is not { IsDead: true };
-        if (paused && playing)
+        if (isPaused && playing)
         {
             ui.dialogues.pausePanelUi?.PauseGame();
         }
     }
-    protected override void OnDestroy()
-    {
-        RigLink.Unregister(this);
-        if (MissionRig.Current == this)
-        {
-            MissionRig.Current = null;
-        }
 
-        if (SoundManager.Rig == this)
-        {
-            SoundManager.Rig = null;
-        }
-
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => RigLink.Unregister(this);
 
     private static void Show(Component? control, bool visible) => control?.SceneObject.SetActive(visible);
 

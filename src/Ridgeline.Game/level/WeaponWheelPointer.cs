@@ -65,7 +65,7 @@ public sealed class WeaponWheelPointer : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => SlotAt(eventData.Position)?.SelectWeapon();
 
-    protected override void Awake() => GetComponent<PointerClaim>()?.onEscape.AddListener(CloseWheels);
+    protected override void Awake() => GetComponent<PointerClaim>()?.OnEscape.AddListener(CloseWheels);
 
     protected override void Update() => Light(Pointer.IsPresent ? SlotAt(Pointer.Position) : null);
 

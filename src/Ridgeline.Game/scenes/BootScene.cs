@@ -9,7 +9,7 @@ using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Scenes;
 
@@ -31,8 +31,8 @@ public static class BootScene
     {
         new SceneObject("Data").AddComponent<DataAssetsManager>();
         BuildLoadingScreen();
-        BuildServices();
-        BuildServiceDialogues();
+        var consent = BuildServices();
+        consent._consentForm = BuildServiceDialogues();
         SponsorOverlayUI.Create();
 
         var camera = new SceneObject("Boot Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -69,7 +69,7 @@ public static class BootScene
         Label(container.Transform, "Hint", "LOADING", 28f, TextSoft, Centre, new Vector2(0f, -250f), new Vector2(400f, 40f));
     }
 
-    private static void BuildServices()
+    private static PrivacyConsent BuildServices()
     {
         var services = new SceneObject("Services");
         SceneObject.DontDestroyOnLoad(services);
@@ -77,24 +77,27 @@ public static class BootScene
         ads.useInitialization = true;
         ads.androidAppKey = AdAppKey;
         SceneObject.CreateChild(services.Transform, "Analytics").AddComponent<AnalyticsWrapper>();
-        SceneObject.CreateChild(services.Transform, "Privacy Consent").AddComponent<PrivacyConsent>();
+        var consent = SceneObject.CreateChild(services.Transform, "Privacy Consent").AddComponent<PrivacyConsent>();
 
         // These two keep their own objects alive across loads.
         new SceneObject("Internet Connectivity").AddComponent<MonitorInternetConnectivity>();
         new SceneObject("In App Review").AddComponent<InAppReviewScript>();
         new SceneObject("Time Manager").AddComponent<TimeManager>();
+        return consent;
     }
 
-    private static void BuildServiceDialogues()
+    /// <summary>The consent and review dialogues; returns the consent form.</summary>
+    private static ConsentFormUI BuildServiceDialogues()
     {
         var root = new SceneObject("Service Dialogues");
         root.AddComponent<Canvas>().SortOrder = ServiceDialogueSortOrder;
         SceneObject.DontDestroyOnLoad(root);
-        BuildConsentForm(root.Transform);
+        var form = BuildConsentForm(root.Transform);
         BuildReviewPrompt(root.Transform);
+        return form;
     }
 
-    private static void BuildConsentForm(Transform canvas)
+    private static ConsentFormUI BuildConsentForm(Transform canvas)
     {
         var holder = Stretched(canvas, "Consent Form");
         var form = holder.AddComponent<ConsentFormUI>();
@@ -107,6 +110,7 @@ public static class BootScene
         Label(card, "Message", ConsentFormUI.Message, 32f, TextSoft, Centre, new Vector2(0f, 30f), new Vector2(780f, 140f));
         form.button_Decline = Button(card, "Decline Button", "DECLINE", Steel, Bottom, new Vector2(-200f, 50f), new Vector2(320f, 90f), 36f);
         form.button_Accept = Button(card, "Accept Button", "ACCEPT", Accent, Bottom, new Vector2(200f, 50f), new Vector2(320f, 90f), 36f);
+        return form;
     }
 
     private static void BuildReviewPrompt(Transform canvas)
@@ -126,6 +130,6 @@ public static class BootScene
 
         prompt.button_Stars = stars;
         prompt.button_Close = Button(card, "Close Button", "X", Danger, TopRight, new Vector2(-24f, -24f), new Vector2(70f, 70f), 34f);
-        panel.SceneObject.AddComponent<PointerClaim>().onEscape.AddListener(prompt.button_Close.Press);
+        panel.SceneObject.AddComponent<PointerClaim>().OnEscape.AddListener(prompt.button_Close.Press);
     }
 }

@@ -6,5 +6,5 @@ namespace Ridgeline.Platform.Core;
 /// </summary>
 public interface IApplicationPauseHandler
 {
-    void OnApplicationPause(bool paused);
+    void OnApplicationPause(bool isPaused);
 }

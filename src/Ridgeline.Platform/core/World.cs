@@ -421,7 +421,7 @@ internal sealed class World
         }
     }
 
-    private void CallDestroyed(SceneObject target)
+    private static void CallDestroyed(SceneObject target)
     {
         foreach (var component in target.Components.ToArray())
         {

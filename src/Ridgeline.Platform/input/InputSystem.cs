@@ -224,7 +224,7 @@ public sealed class InputSystem : IEngineSystem
         if (pressed.Contains(ControlNames.Pause) && TopClaim() is { } top)
         {
             pressed.Remove(ControlNames.Pause);
-            top.onEscape.Invoke();
+            top.OnEscape.Invoke();
         }
     }
 

@@ -148,7 +148,7 @@ public sealed class CursorOwnerTests : IDisposable
         foreach (var (canvas, name) in new[] { (high, "high"), (low, "low"), (low, "low later") })
         {
             var claim = UiTestBed.Widget<PointerClaim>(canvas, name, 0f, 0f, 10f, 10f);
-            claim.onEscape.AddListener(() => heard.Add(name));
+            claim.OnEscape.AddListener(() => heard.Add(name));
         }
 
         bed.Input.Tap(ControlNames.Pause);

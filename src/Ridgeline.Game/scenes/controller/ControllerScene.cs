@@ -45,6 +45,9 @@ public static class ControllerScene
         // The level-complete reward is paid into the cash account, which every scene that pays brings along.
         new SceneObject("Cash").AddComponent<VirtualCurrency>();
 
+        // The level's music and the in-game panels' sounds; the menu's sound manager went with the menu scene.
+        SoundManagerBuilder.Build();
+
         var rig = PlayerRig.Build(Vector3.Zero, camera =>
         {
             camera.AddComponent<SmoothMouseLook>();

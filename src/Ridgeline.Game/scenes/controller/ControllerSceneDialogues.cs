@@ -43,7 +43,7 @@ public static class ControllerSceneDialogues
         var claim = panel.SceneObject.AddComponent<PointerClaim>();
         if (onEscape is not null)
         {
-            claim.onEscape.AddListener(onEscape.Press);
+            claim.OnEscape.AddListener(onEscape.Press);
         }
     }
 }

@@ -185,26 +185,12 @@ public static class ControllerSceneHud
     }
 
     /// <summary>An image centred on <paramref name="position"/> from its anchor.</summary>
-    internal static Image Box(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = SceneObject.CreateChild(parent, name);
-        RectTransform.Of(obj).Place(anchor, anchor, centre, position, size);
-        var image = obj.AddComponent<Image>();
-        image.Color = colour;
-        return image;
-    }
+    internal static Image Box(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Widgets.Box(parent, name, colour, anchor, position, size, 0f, pivot: centre);
 
-    internal static Text Label(Transform parent, string name, string content, float fontSize, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = SceneObject.CreateChild(parent, name);
-        RectTransform.Of(obj).Place(anchor, anchor, centre, position, size);
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = colour;
-        text.RaycastTarget = false;
-        return text;
-    }
+    /// <summary>A label centred on <paramref name="position"/> from its anchor.</summary>
+    internal static Text Label(Transform parent, string name, string content, float fontSize, Color colour, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Widgets.Label(parent, name, content, fontSize, colour, anchor, position, size, pivot: centre);
 
     private static Image Bar(Transform parent, string name, Color colour, Vector2 position, Vector2 size)
     {
