@@ -4,6 +4,7 @@ using Ridgeline.Game.Levels;
 using Ridgeline.Game.Props;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Enemies;
+using Ridgeline.Platform.Fps.Pickups;
 using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Fps.Weapons;
 using Ridgeline.Platform.Input;
@@ -20,7 +21,7 @@ namespace Ridgeline.Game.Bot;
 internal sealed class NewcomerBot
 {
     private const float ArriveDistance = 0.8f;
-    private const float SafeShootingDistance = 11f;
+    private const float SafetyMargin = 1.5f;
     private const float CrumbSpacing = 2f;
     private const int MaxCrumbs = 200;
 
@@ -101,6 +102,11 @@ internal sealed class NewcomerBot
             moveTo = Retreat(position);
         }
 
+        if (body.HealthFraction < skill.ReturnHealth && HealthPackInView(camera, position) is { } pack)
+        {
+            moveTo = pack;
+        }
+
         if (target is not null && Visible(target) is { } point)
         {
             aim.Hold(target);
@@ -166,8 +172,8 @@ internal sealed class NewcomerBot
             {
                 aim.Hold(prop);
                 var turn = aim.TurnTowards(eye, centre, look.rotationX, look.rotationY, true, out var off);
-                var tooClose = distance < SafeShootingDistance && prop.GetComponentInChildren<ExplosiveObject>() is not null;
-                return (turn, tooClose ? StepBack(position) : null, off < 2f && !tooClose);
+                var tooClose = prop.GetComponentInChildren<ExplosiveObject>() is { } blast && distance < blast.radius + SafetyMargin;
+                return (turn, tooClose ? BackAwayFrom(position, centre) : null, off < 2f && !tooClose);
             }
         }
 
@@ -320,6 +326,29 @@ internal sealed class NewcomerBot
         }
 
         return retreatCrumb >= 0 ? trail[retreatCrumb] : null;
+    }
+
+    /// <summary>Straight back from the thing, keeping it in view, where the ground allows; else the way the bot came.</summary>
+    private Vector3? BackAwayFrom(Vector3 position, Vector3 thing)
+    {
+        var away = new Vector3(position.X - thing.X, 0f, position.Z - thing.Z);
+        var back = position + (Vector3.Normalize(away) * 2f);
+        return WalkGrid.Current is { IsBaked: true } grid && grid.IsWalkable(back) ? back : StepBack(position);
+    }
+
+    /// <summary>A health pack on screen and in the open nearby: a hurt newcomer goes for it.</summary>
+    private Vector3? HealthPackInView(Camera camera, Vector3 position)
+    {
+        foreach (var pack in SceneObject.FindObjectsOfType<HealthPickup>())
+        {
+            var place = pack.Transform.Position;
+            if (Flat(place - position) < 15f && sight.Sees(camera, pack.SceneObject, place + new Vector3(0f, 0.3f, 0f)))
+            {
+                return place;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A step back the way the bot came.</summary>
