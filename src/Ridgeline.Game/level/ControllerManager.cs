@@ -20,7 +20,7 @@ namespace Ridgeline.Game.Level;
 /// head-up display current, drives the weapon wheels and the boss bar, places the player, and opens the
 /// outcome screens. The first-person framework reports to it through <see cref="IRigLink"/>.
 /// </summary>
-public sealed partial class ControllerManager : Component, IRigLink
+public sealed partial class ControllerManager : Component, IRigLink, IApplicationPauseHandler
 {
     public static bool AutoFireValue;
 
@@ -62,6 +62,9 @@ public sealed partial class ControllerManager : Component, IRigLink
 
     /// <summary>Where the path currently leads; the minimap marks it.</summary>
     public Transform? pathTarget;
+
+    // Escape closed the wheels while the key is still held: the first wheel stays shut until it is let go.
+    private bool wheelDismissed;
 
     public PlayerBody? FpsPlayer
     {
@@ -374,20 +377,36 @@ public sealed partial class ControllerManager : Component, IRigLink
 
     protected override void Update()
     {
-        weaponWheelState = TouchControls.GetButton(ControlNames.WeaponWheel);
-        if (ui.weaponWheelUI is { } wheel && weaponWheelState != wheel.SceneObject.ActiveSelf)
+        UpdateWeaponWheels();
+        UpdateBossBar();
+        SelectWeaponBySlotKey();
+    }
+
+    /// <summary>Closes both weapon wheels without choosing a weapon (Escape).</summary>
+    public void CloseWeaponWheels()
+    {
+        if (ui.weaponWheelUI2 is { } second && second.SceneObject.ActiveSelf)
         {
-            wheel.SceneObject.SetActive(weaponWheelState);
-            CrossHairVisibility = !weaponWheelState;
+            second.DisableWheel();
         }
 
-        UpdateBossBar();
-
-        if (TouchControls.GetButtonDown(ControlNames.WeaponWheel))
+        wheelDismissed = TouchControls.GetButton(ControlNames.WeaponWheel);
+        if (ui.weaponWheelUI is { } first && first.SceneObject.ActiveSelf)
         {
-            ui.weaponWheelUI2?.SceneObject.SetActive(true);
-            CrossHairVisibility = false;
-            ui.shootingControls?.SceneObject.SetActive(false);
+            first.SceneObject.SetActive(false);
+        }
+
+        weaponWheelState = false;
+        CrossHairVisibility = true;
+    }
+
+    /// <summary>Focus lost during play pauses the level as the pause button would; focus back leaves it paused.</summary>
+    public void OnApplicationPause(bool isPaused)
+    {
+        var playing = !Cursor.IsPointerClaimed && Time.TimeScale != 0f && fpsPlayer is not { IsDead: true };
+        if (isPaused && playing)
+        {
+            ui.dialogues.pausePanelUi?.PauseGame();
         }
     }
 
@@ -469,6 +488,63 @@ public sealed partial class ControllerManager : Component, IRigLink
         if (boss is not null && boss.GetComponent<SubObjective>() is { } subObjective)
         {
             subObjective.Events.onSubObjStarted.AddListener(() => ui.bossUIContainer?.SceneObject.SetActive(true));
+        }
+    }
+
+    private void UpdateWeaponWheels()
+    {
+        var held = TouchControls.GetButton(ControlNames.WeaponWheel);
+        var second = ui.weaponWheelUI2;
+        if (TouchControls.GetButtonDown(ControlNames.WeaponWheel))
+        {
+            if (second is not null && second.SceneObject.ActiveSelf)
+            {
+                // The key again closes the second wheel; the first one follows the key as always.
+                second.DisableWheel();
+            }
+            else
+            {
+                wheelDismissed = false;
+                second?.SceneObject.SetActive(true);
+                CrossHairVisibility = false;
+                ui.shootingControls?.SceneObject.SetActive(false);
+            }
+        }
+
+        var show = held && !wheelDismissed;
+        if (!held)
+        {
+            wheelDismissed = false;
+        }
+
+        weaponWheelState = show;
+        if (ui.weaponWheelUI is { } first && show != first.SceneObject.ActiveSelf)
+        {
+            if (!show)
+            {
+                // Letting go of the key takes the slot the mouse points at.
+                first.GetComponent<WeaponWheelPointer>()?.SelectPointed();
+            }
+
+            first.SceneObject.SetActive(show);
+            CrossHairVisibility = !show && second is not { SceneObject.ActiveSelf: true };
+        }
+    }
+
+    /// <summary>The number keys pick the loadout's weapons by slot, in the garage's order of types.</summary>
+    private void SelectWeaponBySlotKey()
+    {
+        if (Time.TimeScale == 0f || fpsPlayer is { IsDead: true } || ui.weaponWheelUI2 is not { } wheel)
+        {
+            return;
+        }
+
+        for (var slot = 1; slot <= ControlNames.WeaponSlotCount; slot++)
+        {
+            if (TouchControls.GetButtonDown(ControlNames.WeaponSlot(slot)))
+            {
+                wheel.ButtonFor(WeaponProperties.GarageTypes[slot - 1])?.SelectWeapon();
+            }
         }
     }
 
