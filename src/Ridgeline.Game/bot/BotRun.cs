@@ -21,14 +21,15 @@ public static class BotRun
     /// <summary>The frame time the bot plays at: a modest frame rate, so the runs go quickly.</summary>
     public const float FrameTime = 1f / 30f;
 
+    /// <param name="watch">Called after every frame of play, to look at what the bot did.</param>
     /// <exception cref="InvalidDataException">The level file is broken or the level does not start.</exception>
-    public static BotRunResult Play(int theme, int level, int seed, BotSkill? skill = null)
+    public static BotRunResult Play(int theme, int level, int seed, BotSkill? skill = null, Action? watch = null)
     {
         skill ??= new BotSkill();
         var deaths = 0;
         for (var attempt = 0; attempt < Tries; attempt++)
         {
-            var (won, seconds, died) = PlayOnce(theme, level, (seed * 7919) + attempt, skill);
+            var (won, seconds, died) = PlayOnce(theme, level, (seed * 7919) + attempt, skill, watch);
             if (won)
             {
                 return new BotRunResult(theme, level, seed, true, seconds, deaths);
@@ -40,7 +41,7 @@ public static class BotRun
         return new BotRunResult(theme, level, seed, false, 0f, deaths);
     }
 
-    private static (bool Won, float Seconds, bool Died) PlayOnce(int theme, int level, int seed, BotSkill skill)
+    private static (bool Won, float Seconds, bool Died) PlayOnce(int theme, int level, int seed, BotSkill skill, Action? watch)
     {
         using var host = new GameHost(new GameHostOptions { FixedFrameTime = FrameTime, SceneLoadFrames = 2, Device = DeviceServices.CreateFakes(seed) });
         SharedDataAssets.LoadFor(host);
@@ -65,6 +66,7 @@ public static class BotRun
         {
             bot.Act();
             host.Step();
+            watch?.Invoke();
             played += Time.DeltaTime;
             if (mission.completed)
             {

@@ -31,7 +31,8 @@ public sealed class PreferenceSafetyTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    // The oversized file is megabytes: built per run, never serialised into the test list.
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void A_damaged_file_of_any_kind_is_set_aside_and_the_backup_loaded(string damage, byte[] content)
     {
         var store = new FilePreferenceStore(FilePath);
