@@ -9,13 +9,14 @@ namespace Ridgeline.Game.Bot;
 
 /// <summary>
 /// Reads the mission the way the player reads the objective list: the first open primary objective and its
-/// first open sub-objective, and where the level's text and marker put it. Enemies of a group to clear are
+/// first open sub-objective; goes where the path indicator points, then where the level's text puts it. Enemies of a group to clear are
 /// looked for where the group stands in the level; once those places are seen empty, where they went.
 /// </summary>
 internal sealed class BotObjectives(LevelFile level, MissionData data)
 {
     private const float SearchedRadius = 4f;
     private readonly HashSet<string> searched = new(StringComparer.Ordinal);
+    private readonly HashSet<Transform> followed = [];
 
     /// <summary>The name of the sub-objective being worked on, as the list shows it.</summary>
     public string? Current { get; private set; }
@@ -38,7 +39,7 @@ internal sealed class BotObjectives(LevelFile level, MissionData data)
                 if (sub.SceneObject.ActiveInHierarchy && !sub.Completed)
                 {
                     Current = subs[s].Name;
-                    return GoalOf(subs[s], sub, player, pathTarget);
+                    return Marked(player, pathTarget) ?? GoalOf(subs[s], sub, player, pathTarget);
                 }
             }
         }
@@ -64,6 +65,26 @@ internal sealed class BotObjectives(LevelFile level, MissionData data)
             default:
                 return pathTarget is null ? null : new BotGoal("path", pathTarget.Position);
         }
+    }
+
+    /// <summary>
+    /// The path indicator's target while the bot has not stood there yet: a newcomer follows the dotted line
+    /// first, and looks for the objective itself once the line has nothing more to show.
+    /// </summary>
+    private BotGoal? Marked(Vector3 player, Transform? pathTarget)
+    {
+        if (pathTarget is null || !pathTarget.SceneObject.ActiveInHierarchy || followed.Contains(pathTarget))
+        {
+            return null;
+        }
+
+        if (Flat(pathTarget.Position - player) < SearchedRadius)
+        {
+            followed.Add(pathTarget);
+            return null;
+        }
+
+        return new BotGoal("path", pathTarget.Position);
     }
 
     /// <summary>The first living enemy's place in the level not yet seen empty; then the nearest one where it is now.</summary>
