@@ -157,7 +157,6 @@ public sealed class DesktopPlayTests : IDisposable
         var dialogues = test.Rig.ui.dialogues;
         test.Rig.PlayerWeapons!.GrenadeWeapon!.Ammo = 0;
         test.Rig.GrenadesRequested();
-        test.Host.Step();
         Assert.True(dialogues.freeGrenadesPanel!.SceneObject.ActiveSelf);
 
         PressEscape();
