@@ -208,7 +208,8 @@ public sealed class InputSystem : IEngineSystem
         var pointerData = ui?.PointerData ?? new PointerEventData();
         foreach (var control in controls.ToArray())
         {
-            if (control.IsActiveAndEnabled)
+            // While a panel or wheel has the pointer, a click beside it on an on-screen control fires nothing.
+            if (control.IsActiveAndEnabled && claims.Count == 0)
             {
                 control.Contribute(this, pointerData);
             }

@@ -151,6 +151,25 @@ public sealed class DesktopPlayTests : IDisposable
     }
 
     [Fact]
+    public void Escape_over_the_grenade_offer_cancels_it_so_no_pause_panel_is_left_behind_with_the_game_running()
+    {
+        Start();
+        var dialogues = test.Rig.ui.dialogues;
+        test.Rig.PlayerWeapons!.GrenadeWeapon!.Ammo = 0;
+        test.Rig.GrenadesRequested();
+        Assert.True(dialogues.freeGrenadesPanel!.SceneObject.ActiveSelf);
+
+        PressEscape();
+
+        Assert.False(dialogues.freeGrenadesPanel.SceneObject.ActiveSelf);
+        Assert.False(dialogues.pausePanelUi!.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+        PressEscape();
+        Assert.True(dialogues.pausePanelUi.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_one_frame_click_presses_a_button()
     {
         Start();

@@ -52,7 +52,7 @@ public sealed class LevelSelectionTests
         var soon = test.Ui.levelSelection.themes[^1];
         test.Audio.Started.Clear();
 
-        soon.OnClickThemeButton();
+        test.Click(soon.Button_Theme!);
 
         Assert.True(test.Ui.levelSelection.themesScrollView!.SceneObject.ActiveSelf);
         Assert.Equal(1, test.Selections.levelSelection.themeNo);
