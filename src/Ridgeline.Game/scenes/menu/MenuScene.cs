@@ -1,11 +1,13 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Levels;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
@@ -43,7 +45,7 @@ public static class MenuScene
         var screens = NewCanvas("Menu Canvas", 0).Transform;
         ui.header = MainMenuBuilder.BuildHeader(screens);
         ui.mainMenu = MainMenuBuilder.BuildMainMenu(screens, ui.header);
-        ui.levelSelection = LevelSelectionBuilder.Build(screens, SharedDataAssets.Current.Configurations.levelsData);
+        ui.levelSelection = LevelSelectionBuilder.Build(screens, SharedDataAssets.Current.Configurations.levelsData, ThemeCatalogue.For(GameHost.Current!));
         var garage = BuildGarage(screens, environment);
         ui.gunSelection = garage.GunSelection;
         ui.garage = garage.Garage;
