@@ -191,6 +191,26 @@ public sealed class LevelSelectionTests
         Assert.False(test.Ui.levelSelection.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALevelPressedBeforeTheFirstConnectivityCheckAsksTheDeviceThere(bool online)
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu(online);
+        var monitor = MonitorInternetConnectivity.instance!;
+        monitor.connected = !online;
+        test.Click(test.Ui.mainMenu.btn_Themes!);
+        test.Click(test.Ui.levelSelection.themes[0].Button_Theme!);
+        Assert.True(test.Host.FrameCount < 3 * 60, "still before the first scheduled check");
+
+        test.Click(LevelButton(test, 1, 2).Button!);
+
+        Assert.Equal(online, monitor.connected);
+        Assert.Equal(online, test.Ui.gunSelectionAdditional!.ActiveSelf);
+        Assert.Equal(!online, test.Ui.dialogues.noInternetConnectionPanel!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void ALevelPressedOfflineOpensOnlyTheNoInternetDialogue()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Scenes.Widgets;
@@ -35,6 +36,7 @@ internal static class MainMenuBuilder
         header.btn_Cash = Button(cashPill.Transform, "Cash Button", "+", Good, Right, new Vector2(-8f, 0f), new Vector2(60f, 60f), 42f);
 
         var freeCash = Button(bar.Transform, "Free Cash Button", "WATCH VIDEO  +CASH", AccentDark, TopRight, new Vector2(-340f, -110f), new Vector2(330f, 64f), 26f);
+        freeCash.SceneObject.AddComponent<VideoPendingCaption>().caption = freeCash.GetComponentInChildren<Text>(true);
         freeCash.SceneObject.SetActive(false);
         header.btn_FreeCash = freeCash;
 
@@ -76,7 +78,8 @@ internal static class MainMenuBuilder
         var freeCash = Box(screen.Transform, "Free Cash Card", AccentDark, BottomRight, new Vector2(-60f, 190f), new Vector2(400f, 100f), 20f);
         header.otherbtn_FreeCash = MakeButton(freeCash);
         Label(freeCash.Transform, "Caption", "FREE CASH", 32f, TextMain, Centre, new Vector2(0f, 16f), new Vector2(380f, 40f));
-        Label(freeCash.Transform, "Detail", "Watch a short video", 24f, new Color(1f, 0.92f, 0.8f), Centre, new Vector2(0f, -22f), new Vector2(380f, 34f));
+        var detail = Label(freeCash.Transform, "Detail", "Watch a short video", 24f, new Color(1f, 0.92f, 0.8f), Centre, new Vector2(0f, -22f), new Vector2(380f, 34f));
+        freeCash.SceneObject.AddComponent<VideoPendingCaption>().caption = detail;
         return menu;
     }
 }

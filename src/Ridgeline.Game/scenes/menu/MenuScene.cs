@@ -57,9 +57,11 @@ public static class MenuScene
         var dialogues = NewCanvas("Dialogue Canvas", 10).Transform;
         ui.dialogues.quitGame = BuildQuitDialogue(dialogues);
         ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
+
+        // Below the service dialogues: "no video" opened from the daily reward shows over it.
+        ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
         ui.dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(dialogues);
         ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
-        ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
         new SceneObject("Daily Reward Check").AddComponent<DR>();
 
         AddBackNavigation(manager, ui, garage);
@@ -148,6 +150,7 @@ public static class MenuScene
         [
             new(d.quitGame!.SceneObject, d.quitGame.btn_No),
             new(d.settings!.SceneObject, d.settings.btn_Cross),
+            new(d.dailyRewardUI!.SceneObject, d.dailyRewardUI.button_Cross),
             new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
             new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),
         ];
