@@ -13,6 +13,8 @@ public sealed class InputFrame
     private readonly HashSet<string> heldButtons = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[PointerButtonCount];
+    private readonly List<TextKeyPress> textKeys = [];
+    private readonly System.Text.StringBuilder typed = new();
 
     public IReadOnlySet<string> HeldButtons => heldButtons;
 
@@ -27,6 +29,16 @@ public sealed class InputFrame
     public bool HasPointer { get; set; }
 
     public Vector2 ScrollDelta { get; set; }
+
+    /// <summary>Characters typed (or pasted) this frame, in order.</summary>
+    public string TypedText => typed.ToString();
+
+    /// <summary>Editing keys pressed this frame, in order.</summary>
+    public IReadOnlyList<TextKeyPress> TextKeys => textKeys;
+
+    public void AddTyped(string text) => typed.Append(text);
+
+    public void AddTextKey(TextKeyPress press) => textKeys.Add(press);
 
     public void SetButton(string name, bool held = true)
     {
@@ -52,6 +64,8 @@ public sealed class InputFrame
         heldButtons.Clear();
         axes.Clear();
         Array.Clear(pointerButtons);
+        textKeys.Clear();
+        typed.Clear();
         LookDelta = Vector2.Zero;
         ScrollDelta = Vector2.Zero;
         HasPointer = false;

@@ -26,6 +26,8 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] pointerHeld = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerPressed = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerReleased = new bool[InputFrame.PointerButtonCount];
+    private readonly List<TextKeyPress> textKeys = [];
+    private readonly HashSet<string> swallowed = [];
 
     public IInputSource Source { get; set; } = new ScriptedInput();
 
@@ -55,6 +57,18 @@ public sealed class InputSystem : IEngineSystem
     public Vector2 ScrollDelta { get; private set; }
 
     public bool HasPointer { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Editing keys pressed this frame.</summary>
+    public IReadOnlyList<TextKeyPress> TextKeys => textKeys;
+
+    /// <summary>
+    /// Set while a text field has the keyboard: keys then type and edit, and no named control reads as held,
+    /// so a letter typed into a name is not also a jump or a pause.
+    /// </summary>
+    public bool CapturingText { get; set; }
 
     public IReadOnlyList<TouchControl> Controls => controls;
 
@@ -134,6 +148,9 @@ public sealed class InputSystem : IEngineSystem
         frame.Clear();
         Guard.Call(null, "Reading input", () => Source.ReadFrame(frame));
         ReadPointer();
+        TypedText = frame.TypedText;
+        textKeys.Clear();
+        textKeys.AddRange(frame.TextKeys);
 
         var pointerForUi = HasPointer && CursorLockState != CursorLockMode.Locked;
         var ui = World.Current.FindSystem<UiSystem>();
@@ -177,7 +194,18 @@ public sealed class InputSystem : IEngineSystem
         held.Clear();
         pressed.Clear();
         released.Clear();
-        foreach (var name in frame.HeldButtons.Concat(touchHeld))
+
+        // Keys held while a field had the keyboard stay silent until let go: the Escape that ends an edit is not also a pause.
+        if (CapturingText)
+        {
+            swallowed.UnionWith(frame.HeldButtons);
+        }
+        else
+        {
+            swallowed.IntersectWith(frame.HeldButtons);
+        }
+
+        foreach (var name in frame.HeldButtons.Where(n => !swallowed.Contains(n)).Concat(touchHeld))
         {
             if (IsControlEnabled(name))
             {

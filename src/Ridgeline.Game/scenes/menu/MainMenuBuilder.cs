@@ -59,6 +59,16 @@ internal static class MainMenuBuilder
         var profile = name.SceneObject.AddComponent<profilescript>();
         profile.placeholderName = Label(name.Transform, "Placeholder", profilescript.EmptyPrompt, 30f, TextSoft, Centre, new Vector2(14f, 0f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
         profile.playerName = Label(name.Transform, "Player Name", string.Empty, 30f, TextMain, Centre, new Vector2(14f, 0f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
+        var entry = name.SceneObject.AddComponent<TextEntry>();
+        entry.TargetGraphic = name;
+        entry.TextComponent = profile.playerName;
+        entry.Placeholder = profile.placeholderName;
+        entry.MaxLength = profilescript.MaxNameLength;
+        entry.Highlight = Box(profile.playerName.Transform, "Selection", Accent.WithAlpha(0.35f), Left, Vector2.Zero, Vector2.One, 0f).RectTransform;
+        entry.Caret = Box(profile.playerName.Transform, "Caret", Accent, Left, Vector2.Zero, new Vector2(3f, 30f), 0f).RectTransform;
+        entry.Highlight.GetComponent<Image>()!.RaycastTarget = false;
+        entry.Caret.GetComponent<Image>()!.RaycastTarget = false;
+        entry.OnSubmit.AddListener(_ => profile.namesave());
 
         menu.btn_Themes = Button(screen.Transform, "Play Button", "PLAY", Accent, TopLeft, new Vector2(90f, -410f), new Vector2(520f, 110f), 54f);
         menu.btn_Weapons = Button(screen.Transform, "Weapons Button", "WEAPONS", Steel, TopLeft, new Vector2(90f, -540f), new Vector2(520f, 84f), 36f);
