@@ -41,7 +41,9 @@ public static class BootScene
     private static void BuildLoadingScreen()
     {
         var root = new SceneObject("Loading Screen");
-        root.AddComponent<Canvas>().SortOrder = LoadingSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = LoadingSortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         var persistent = root.AddComponent<DoNotDestroyOnLoad>();
         var shine = new Material("UI Shine");
         shine.SetFloat(DoNotDestroyOnLoad.ShineLocationProperty, 0f);
@@ -87,7 +89,9 @@ public static class BootScene
     private static void BuildServiceDialogues()
     {
         var root = new SceneObject("Service Dialogues");
-        root.AddComponent<Canvas>().SortOrder = ServiceDialogueSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = ServiceDialogueSortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         SceneObject.DontDestroyOnLoad(root);
         BuildConsentForm(root.Transform);
         BuildReviewPrompt(root.Transform);

@@ -103,7 +103,9 @@ public static class MenuScene
     private static SceneObject NewCanvas(string name, int sortOrder)
     {
         var root = new SceneObject(name);
-        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return root;
     }
 
