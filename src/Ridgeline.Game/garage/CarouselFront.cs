@@ -19,7 +19,7 @@ public sealed class CarouselFront : Component
         // Where the camera sits at a quarter turn tells which way the orbit's yaw runs.
         var quarter = Vector3.Transform(-Vector3.UnitZ, Rotations.Euler(0f, 90f, 0f));
         var sign = quarter.X < 0f ? -1f : 1f;
-        target = MathF.Atan2(sign * outward.X, -outward.Z) * 180f / MathF.PI;
+        target = MathF.Atan2(-sign * outward.X, outward.Z) * 180f / MathF.PI;
     }
 
     protected override void Update()

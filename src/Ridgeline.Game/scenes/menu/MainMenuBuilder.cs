@@ -50,10 +50,12 @@ internal static class MainMenuBuilder
         var screen = Stretched(canvas, "Main Menu");
         var menu = screen.AddComponent<MainMenuUI>();
 
-        var shade = Box(screen.Transform, "Side Shade", new Color(0.04f, 0.05f, 0.07f, 0.72f), Left, Vector2.Zero, new Vector2(660f, 1080f), 0f);
+        // The shade runs the window's full height, whatever its shape; everything on it stays inside it.
+        var shade = Box(screen.Transform, "Side Shade", new Color(0.04f, 0.05f, 0.07f, 0.72f), Left, Vector2.Zero, new Vector2(660f, 0f), 0f);
+        shade.RectTransform.Place(Vector2.Zero, new Vector2(0f, 1f), Left, Vector2.Zero, new Vector2(660f, 0f));
         shade.RaycastTarget = false;
-        Label(screen.Transform, "Title", Title, 112f, TextMain, TopLeft, new Vector2(84f, -120f), new Vector2(620f, 130f), TextAnchor.MiddleLeft);
-        Label(screen.Transform, "Subtitle", Subtitle, 30f, Accent, TopLeft, new Vector2(92f, -245f), new Vector2(620f, 40f), TextAnchor.MiddleLeft);
+        Label(screen.Transform, "Title", Title, 112f, TextMain, TopLeft, new Vector2(84f, -120f), new Vector2(536f, 130f), TextAnchor.MiddleLeft);
+        Label(screen.Transform, "Subtitle", Subtitle, 30f, Accent, TopLeft, new Vector2(92f, -245f), new Vector2(528f, 40f), TextAnchor.MiddleLeft);
 
         var name = Box(screen.Transform, "Name Field", PanelLight, TopLeft, new Vector2(90f, -310f), new Vector2(520f, 70f), 16f);
         var profile = name.SceneObject.AddComponent<profilescript>();
