@@ -16,10 +16,11 @@ public sealed class CarouselFront : Component
     /// <summary>Turns to the stand that stands <paramref name="outward"/> from the hall's centre.</summary>
     public void Face(Vector3 outward)
     {
-        // Where the camera sits at a quarter turn tells which way the orbit's yaw runs.
+        // The orbit's own rotation tells where its camera sits at no turn and at a quarter turn; the stand's
+        // angle between those two is the turn that puts the camera in front of it.
+        var start = Vector3.Transform(-Vector3.UnitZ, Rotations.Euler(0f, 0f, 0f));
         var quarter = Vector3.Transform(-Vector3.UnitZ, Rotations.Euler(0f, 90f, 0f));
-        var sign = quarter.X < 0f ? -1f : 1f;
-        target = MathF.Atan2(-sign * outward.X, outward.Z) * 180f / MathF.PI;
+        target = MathF.Atan2(Vector3.Dot(outward, quarter), Vector3.Dot(outward, start)) * 180f / MathF.PI;
     }
 
     protected override void Update()
@@ -29,7 +30,8 @@ public sealed class CarouselFront : Component
             return;
         }
 
-        if (orbit.XAxis.InputValue != 0f)
+        // The pad's slow idle drift is no drag; anything stronger is the player's hand.
+        if (MathF.Abs(orbit.XAxis.InputValue) > GarageTrackPadUI.IdleTurn * 2f)
         {
             target = null;
             return;

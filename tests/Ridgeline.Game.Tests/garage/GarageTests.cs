@@ -201,6 +201,29 @@ public sealed class GarageTests : IDisposable
     }
 
     [Fact]
+    public void TheChosenTabNamesTheScreenAndTurnsItsStandToTheFront()
+    {
+        OpenGarage();
+        var gun = (GunSelectionUI)test.Ui.gunSelection!;
+        var tabs = new[]
+        {
+            (gun.button_ShotGunCategory!, Garage.shotgunCategory!, "SHOTGUNS"),
+            (gun.button_PlasmaGunsCategory!, Garage.plasmaGunCategory!, "PLASMA"),
+            (gun.button_PistolCategory!, Garage.pistolCategory!, "PISTOLS"),
+        };
+        var stands = new[] { Garage.pistolCategory!, Garage.rifleCategory!, Garage.shotgunCategory!, Garage.flameThrowerCategory!, Garage.plasmaGunCategory! };
+        foreach (var (tab, stand, title) in tabs)
+        {
+            test.Click(tab);
+            test.Host.RunFor(2f);
+
+            var eye = Garage.garageCamera!.Transform.Position;
+            Assert.Same(stand, stands.MinBy(c => System.Numerics.Vector3.Distance(c.Transform.Position, eye)));
+            Assert.Contains(gun.SceneObject.GetComponentsInChildren<Platform.UI.Text>(), t => t.SceneObject.Name == "Title" && t.Content == title);
+        }
+    }
+
+    [Fact]
     public void TheFloatingButtonsShowOnlyInTheOverviewAndFaceTheCamera()
     {
         OpenGarage();
