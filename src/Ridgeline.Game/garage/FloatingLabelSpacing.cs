@@ -8,7 +8,8 @@ namespace Ridgeline.Game.Garage;
 /// <summary>
 /// Keeps the garage's floating category buttons readable from any turn of the orbit: each shows at the same
 /// size on screen wherever its stand is, and the nearer ones keep their place while farther ones move up or
-/// down out of their way, within the band between the top buttons and the weapon panel.
+/// down out of their way, within the band between the top buttons and the weapon panel. It runs after the
+/// garage has put each label at its stand and before the labels are turned to the camera.
 /// </summary>
 public sealed class FloatingLabelSpacing : Component
 {
@@ -29,7 +30,7 @@ public sealed class FloatingLabelSpacing : Component
 
     public float referenceDistance = 10f;
 
-    protected override void LateUpdate()
+    protected override void Update()
     {
         if (garage is null || garageCamera is null || !garage.activateWeaponSelection)
         {

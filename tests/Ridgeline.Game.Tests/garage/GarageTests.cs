@@ -227,7 +227,7 @@ public sealed class GarageTests : IDisposable
     public void TheFloatingButtonsShowOnlyInTheOverviewAndFaceTheCamera()
     {
         OpenGarage();
-        test.Host.Step();
+        test.Host.RunFor(2f);
         var button = Garage.button_Rifle!;
         Assert.True(button.SceneObject.ActiveSelf);
         var toCamera = System.Numerics.Vector3.Normalize(Garage.garageCamera!.Transform.Position - button.Transform.Position);

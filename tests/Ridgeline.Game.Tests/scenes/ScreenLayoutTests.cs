@@ -64,7 +64,7 @@ public sealed class ScreenLayoutTests
         Screen.SetSize(width, height);
         test.OpenMenu();
         openers[screen](test);
-        test.Host.Steps(30);
+        test.Host.RunFor(2.5f);
 
         var problems = LayoutCheck.Problems();
         Assert.True(problems.Count == 0, string.Join('\n', problems));
