@@ -25,6 +25,9 @@ public sealed class CardRowScroller : Component
     public SceneObject? moreAfter;
 
     private bool keyWasDown;
+    private Tween? moving;
+    private bool wasDragging;
+    private bool settling;
 
     /// <summary>Moves the row by whole cards; positive towards its end.</summary>
     public void Step(int cards)
@@ -39,8 +42,8 @@ public sealed class CardRowScroller : Component
         var card = MathF.Round(now / cardStep) + cards;
         var target = Math.Clamp(card * cardStep, 0f, travel) / travel;
         list.StopMovement();
-        Tweens.Kill(this);
-        Tweens.To(() => list.HorizontalNormalizedPosition, v => list.HorizontalNormalizedPosition = v, target, StepSeconds).SetTarget(this).SetIgnoreTimeScale();
+        moving?.Kill();
+        moving = Tweens.To(() => list.HorizontalNormalizedPosition, v => list.HorizontalNormalizedPosition = v, target, StepSeconds).SetIgnoreTimeScale();
     }
 
     protected override void Update()
@@ -60,9 +63,53 @@ public sealed class CardRowScroller : Component
         }
 
         var travel = Travel(scrollRect);
+        if (!scrollRect.IsDragging && moving is not { IsActive: true })
+        {
+            Settle(scrollRect, travel, afterDrag: wasDragging || settling);
+        }
+
+        wasDragging = scrollRect.IsDragging;
+
         var at = scrollRect.HorizontalNormalizedPosition;
         moreBefore?.SetActive(travel > 1f && at > 0.01f);
         moreAfter?.SetActive(travel > 1f && at < 0.99f);
+    }
+
+    /// <summary>
+    /// A row the player let go of between cards comes to rest on whole cards; one moved past its ends from code
+    /// comes back inside them. The garage's own steps through a list keep the place they give it.
+    /// </summary>
+    private void Settle(ScrollRect list, float travel, bool afterDrag)
+    {
+        if (list.Content is not { } content)
+        {
+            return;
+        }
+
+        var x = -content.AnchoredPosition.X;
+        if (travel <= 0f)
+        {
+            if (x != 0f)
+            {
+                content.AnchoredPosition = content.AnchoredPosition with { X = 0f };
+            }
+
+            return;
+        }
+
+        if (x < 0f || x > travel)
+        {
+            content.AnchoredPosition = content.AnchoredPosition with { X = -Math.Clamp(x, 0f, travel) };
+            return;
+        }
+
+        // Coasting after the drag: wait until it has slowed, then rest on the nearest card.
+        settling = afterDrag && MathF.Abs(list.Velocity.X) >= 1f;
+        var rest = MathF.Round(x / cardStep) * cardStep;
+        if (afterDrag && !settling && MathF.Abs(rest - x) > 0.5f)
+        {
+            Step(0);
+        }
     }
 
     private static float Travel(ScrollRect list) =>
