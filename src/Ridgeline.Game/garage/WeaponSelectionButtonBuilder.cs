@@ -24,6 +24,7 @@ public static class WeaponSelectionButtonBuilder
         var swap = root.AddComponent<WeaponSelectionButtonUI>();
         swap.pistolSelectionSprite = face.Sprite;
         swap.rifleSelectionSprite = FaceSprite("swap-rifle", rifleFace);
+        swap.otherSelectionSprite = Sprite.Generate("swap-other", 60, 26, (_, _) => new Color(0.1f, 0.12f, 0.15f, 0.85f));
         (swap.activePistol, swap.text_PistolName) = Slot(root.Transform, "Pistol", -75f);
         (swap.activeRifle, swap.text_RifleName) = Slot(root.Transform, "Rifle", 75f);
         return swap;

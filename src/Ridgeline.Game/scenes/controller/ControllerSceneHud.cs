@@ -101,7 +101,8 @@ public static class ControllerSceneHud
         ui.btn_Zoom = Control(shooting, "Zoom Button", ControlNames.Zoom, "ZOOM", "RMB", bottomRight, new Vector2(-480f, 350f), 120f);
         ui.btn_Melee = Control(shooting, "Melee Button", ControlNames.Melee, "MELEE", "V", bottomRight, new Vector2(-85f, 470f), 105f);
         ui.btn_Grenade = Control(shooting, "Grenade Button", ControlNames.Grenade, "GRENADE", "G", bottomRight, new Vector2(-270f, 510f), 115f);
-        ui.btn_WeaponWheel = Control(shooting, "Weapon Wheel Button", ControlNames.WeaponWheel, "WEAPONS", "Q", bottomRight, new Vector2(-470f, 560f), 120f);
+        // Beside the shooting controls, not among them: the press that hides them must not hide its own control.
+        ui.btn_WeaponWheel = Control(face, "Weapon Wheel Button", ControlNames.WeaponWheel, "WEAPONS", "Q", bottomRight, new Vector2(-470f, 560f), 120f);
 
         var grenades = Box(ui.btn_Grenade.Transform, "Grenade Count", new Color(0.85f, 0.6f, 0.15f), new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(48f));
         grenades.Sprite = Round;
