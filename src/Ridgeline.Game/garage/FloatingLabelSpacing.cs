@@ -75,8 +75,9 @@ public sealed class FloatingLabelSpacing : Component
         var into = area.YMax > top ? top - area.YMax : area.Y < bottom ? bottom - area.Y : 0f;
         for (var i = 0; i <= Tries; i++)
         {
-            // 0, +1, -1, +2, -2 ... steps from the place inside the band.
-            var offset = into + ((i % 2 == 1 ? 1 : -1) * ((i + 1) / 2) * step);
+            // Up first, then down: a farther label stands behind, so above the nearer one it reads as its own stand's.
+            var half = Tries / 2;
+            var offset = into + ((i <= half ? i : half - i) * step);
             var moved = area with { Y = area.Y + offset };
             if (moved.YMax <= top + 0.5f && moved.Y >= bottom - 0.5f && !placed.Any(p => Overlaps(p, moved)))
             {
