@@ -8,7 +8,8 @@ namespace Ridgeline.Desktop.Input;
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad once per frame, before the host steps, and hands
 /// the snapshot to the input system when it asks: raw keys and buttons in the game's own codes, the
-/// sticks, the pointer and the mouse's look movement; the bindings table turns them into controls.
+/// sticks, the pointer and the mouse's look movement (the bindings table turns them into controls), and
+/// the typed text and editing keys for text fields.
 /// A key pressed and released between two frames still counts as held for one frame (raylib's key
 /// queue keeps it).
 /// </summary>
@@ -16,6 +17,12 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private const int Gamepad = 0;
 
+    private static readonly (KeyboardKey Key, TextKey Edit)[] editKeys =
+    [
+        (KeyboardKey.Left, TextKey.Left), (KeyboardKey.Right, TextKey.Right), (KeyboardKey.Home, TextKey.Home),
+        (KeyboardKey.End, TextKey.End), (KeyboardKey.Backspace, TextKey.Backspace), (KeyboardKey.Delete, TextKey.Delete),
+        (KeyboardKey.Enter, TextKey.Enter), (KeyboardKey.KpEnter, TextKey.Enter), (KeyboardKey.Escape, TextKey.Escape),
+    ];
     private static readonly MouseButton[] pointerButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly InputFrame snapshot = new();
@@ -48,6 +55,7 @@ internal sealed class RaylibInputSource : IInputSource
 
         CapturePointer(cursorLocked, takeLook);
         CaptureGamepad();
+        CaptureText();
     }
 
     void IInputSource.ReadFrame(InputFrame frame)
@@ -55,6 +63,12 @@ internal sealed class RaylibInputSource : IInputSource
         foreach (var key in snapshot.HeldKeys)
         {
             frame.SetKey(key);
+        }
+
+        frame.AddTyped(snapshot.TypedText);
+        foreach (var press in snapshot.TextKeys)
+        {
+            frame.AddTextKey(press);
         }
 
         frame.LeftStick = snapshot.LeftStick;
@@ -104,5 +118,38 @@ internal sealed class RaylibInputSource : IInputSource
 
         snapshot.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         snapshot.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
+    }
+
+    /// <summary>Typed characters, editing keys with their repeats, and Ctrl+V / Ctrl+A for the text fields.</summary>
+    private void CaptureText()
+    {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+
+        // Drained every frame so letters typed while no field listens are not delivered later.
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (!control)
+            {
+                snapshot.AddTyped(char.ConvertFromUtf32(c));
+            }
+        }
+        foreach (var (key, edit) in editKeys)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                snapshot.AddTextKey(new TextKeyPress(edit, shift));
+            }
+        }
+
+        if (control && Raylib.IsKeyPressed(KeyboardKey.A))
+        {
+            snapshot.AddTextKey(new TextKeyPress(TextKey.SelectAll));
+        }
+
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            snapshot.AddTyped(Raylib.GetClipboardText_() ?? string.Empty);
+        }
     }
 }

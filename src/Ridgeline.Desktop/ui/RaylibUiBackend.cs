@@ -50,6 +50,7 @@ public sealed class RaylibUiBackend : IDisposable
 
         ui.UpdateLayout();
         painter.Paint(ui.CollectDrawItems());
+        ui.TextMeasure = painter.Measure;
         DrawFocusFrame(ui.Focus);
     }
 

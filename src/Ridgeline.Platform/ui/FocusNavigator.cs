@@ -6,7 +6,8 @@ namespace Ridgeline.Platform.UI;
 
 /// <summary>
 /// Menus without a mouse: the menu keys (arrows or the d-pad) move the focus to the nearest usable widget in
-/// that direction, Enter or the gamepad's A presses it, and left and right move a focused slider. Only
+/// that direction, Enter or the gamepad's A presses it (or starts typing in a text field), and left and right
+/// move a focused slider; while a field takes typing, its keys are its own. Only
 /// widgets the pointer could reach take part, so a dialogue's backdrop keeps the screen under it out; a
 /// widget scrolled out of its list still does, and is scrolled into view. Nothing happens while the cursor
 /// is locked for play. Moving the mouse hides the focus frame until the next menu key.
@@ -32,10 +33,10 @@ public sealed class FocusNavigator
         Focused = widget;
     }
 
-    internal void Update()
+    /// <summary>Called by the input system once the frame's controls are settled, before any component's update, as the pointer's clicks are.</summary>
+    internal void Update(InputSystem input)
     {
-        var input = World.Current.FindSystem<InputSystem>();
-        if (input is null || input.CursorLockState == CursorLockMode.Locked)
+        if (input.CursorLockState == CursorLockMode.Locked)
         {
             IsFrameVisible = false;
             return;
@@ -54,6 +55,12 @@ public sealed class FocusNavigator
         var direction = Direction(input);
         var press = input.GetButtonDown(ControlNames.MenuPress);
         if (direction == Vector2.Zero && !press)
+        {
+            return;
+        }
+
+        // While the player types in a field, the arrows and Enter edit the text (the field sees them after this).
+        if (IsTyping())
         {
             return;
         }
@@ -113,7 +120,26 @@ public sealed class FocusNavigator
             case Toggle toggle:
                 toggle.IsOn = !toggle.IsOn;
                 break;
+            case TextEntry entry:
+                entry.Focus();
+                break;
         }
+    }
+
+    private bool IsTyping()
+    {
+        foreach (var canvas in ui.RootCanvases)
+        {
+            foreach (var entry in canvas.SceneObject.GetComponentsInChildren<TextEntry>())
+            {
+                if (entry.IsFocused)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static Vector2 Centre(Selectable widget) => widget.RectTransform.ScreenRect.Center;

@@ -21,6 +21,9 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Keyboard and gamepad focus over the widgets.</summary>
     public FocusNavigator Focus { get; }
 
+    /// <summary>How texts are measured for wrapping, shrinking and carets; the desktop puts its font's here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new GlyphTableMeasure();
+
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> RootCanvases =>
         [.. canvases.Where(c => c.IsRootCanvas && c.IsActiveAndEnabled).OrderBy(c => c.SortOrder)];
@@ -37,8 +40,6 @@ public sealed class UiSystem : IEngineSystem
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
-
-    void IEngineSystem.OnAfterUpdate() => Focus.Update();
 
     void IEngineSystem.OnLateFrame() => UpdateLayout();
 

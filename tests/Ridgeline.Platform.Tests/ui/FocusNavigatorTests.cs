@@ -111,4 +111,34 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal(1.1f, slider.Value, 4);
         Assert.False(Focus.IsFrameVisible);
     }
+
+    [Fact]
+    public void Enter_starts_typing_in_a_focused_field_and_while_it_types_its_keys_are_its_own()
+    {
+        var canvas = UiTestBed.PixelCanvas("Screen");
+        var field = UiTestBed.ImageWidget<TextEntry>(canvas, "Name", 100f, 400f, 400f, 60f);
+        field.TextComponent = UiTestBed.Widget<Text>(field, "Text", 0f, 0f, 400f, 60f);
+        var ok = Button(canvas, "Ok", 100f, 300f);
+        field.IsDefaultFocus = true;
+        bed.Host.Step();
+
+        Tap(InputKey.Down);
+        Assert.Same(field, Focus.Focused);
+        Tap(InputKey.Enter);
+        Assert.True(field.IsFocused);
+
+        // A keyboard sends an arrow and Enter both as keys and as editing keys.
+        bed.Input.Type("Ash");
+        bed.Input.PressTextKey(TextKey.Left);
+        Tap(InputKey.Down);
+        Assert.Same(field, Focus.Focused);
+        bed.Input.PressTextKey(TextKey.Enter);
+        Tap(InputKey.Enter);
+
+        Assert.False(field.IsFocused);
+        Assert.Equal("Ash", field.Value);
+        Assert.Empty(pressed);
+        Tap(InputKey.Down);
+        Assert.Same(ok, Focus.Focused);
+    }
 }
