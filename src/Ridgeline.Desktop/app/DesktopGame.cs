@@ -60,6 +60,16 @@ public static class DesktopGame
             return LevelCheck.Run(Console.Out, levelsFolder: options.LevelsDirectory);
         }
 
+        if (options.BotRun is { } share)
+        {
+            return BotTableCommand.RunShare(share, Console.Out);
+        }
+
+        if (options.BotTable)
+        {
+            return BotTableCommand.Run(options.BotSeeds, Console.Out);
+        }
+
         string dataFolder;
         try
         {

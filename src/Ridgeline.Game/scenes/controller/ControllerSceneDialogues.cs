@@ -20,7 +20,9 @@ public static class ControllerSceneDialogues
     {
         ArgumentNullException.ThrowIfNull(dialogues);
         var root = new SceneObject("Dialogues Canvas");
-        root.AddComponent<Canvas>().SortOrder = 40;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 40;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         RectTransform.Of(root).Stretch();
         var parent = root.Transform;
         var pause = dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
