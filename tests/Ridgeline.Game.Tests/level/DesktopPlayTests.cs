@@ -234,7 +234,7 @@ public sealed class DesktopPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_second_wheel_closes_on_Escape_or_on_the_key_again_and_a_click_on_a_slot_takes_it()
+    public void The_second_wheel_closes_on_Escape_the_key_again_or_the_right_button_and_a_click_on_a_slot_takes_it()
     {
         Start();
         var second = test.Rig.ui.weaponWheelUI2!;
@@ -252,6 +252,13 @@ public sealed class DesktopPlayTests : IDisposable
         Assert.True(test.Rig.CrossHairVisibility);
 
         TapWheelKey();
+        test.Input.MovePointer(RectTransform.Of(second.SceneObject).ScreenRect.Center);
+        test.Input.ClickPointer(1);
+        test.Host.Steps(2);
+        Assert.False(second.SceneObject.ActiveSelf);
+
+        TapWheelKey();
+        test.Host.RunFor(0.5f);
         Click(second.button_PlasmaGun!.Button!);
         Assert.Equal((int)Enums.WeaponType.PlasmaGun, test.Rig.PlayerWeapons.CurrentWeapon!.WeaponType);
         Assert.False(second.SceneObject.ActiveSelf);
