@@ -87,4 +87,26 @@ public sealed class PlayerSettingsTests : IDisposable
         test.Host.Steps(2);
         Assert.False(pause.settingsDialogue.ActiveSelf);
     }
+
+    [Fact]
+    public void A_gamepad_alone_pauses_resumes_and_presses_next_on_the_won_level()
+    {
+        test.Load();
+        var pause = test.Rig.ui.dialogues.pausePanelUi!;
+        var pad = new Menus.MenuKeys(test.Host, gamepad: true);
+
+        pad.Tap(InputKey.PadStart);
+        Assert.True(pause.SceneObject.ActiveSelf);
+        pad.Choose(pause.btn_Resume!);
+        Assert.False(pause.SceneObject.ActiveSelf);
+
+        test.Rig.GameOver(true);
+        test.Host.RunFor(6f);
+        var next = test.Rig.ui.dialogues.levelComplete!.button_Next!;
+        var pressed = false;
+        next.OnClick.AddListener(() => pressed = true);
+        pad.Choose(next);
+
+        Assert.True(pressed);
+    }
 }
