@@ -7,8 +7,6 @@ public static class InputKeys
 
     public static bool IsGamepad(InputKey key) => key is >= InputKey.PadA and <= InputKey.PadRight;
 
-    public static bool IsKeyboard(InputKey key) => key != InputKey.None && !IsMouse(key) && !IsGamepad(key);
-
     /// <summary>The pointer button behind a mouse key (0 left, 1 right, 2 middle), or -1.</summary>
     public static int PointerButton(InputKey key) => key switch
     {

@@ -82,9 +82,6 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Multiplies the gamepad's look rate; the look settings set it.</summary>
     public float GamepadLookSpeed { get; set; } = 1f;
 
-    /// <summary>Waiting for the next key press to bind.</summary>
-    public bool IsCapturing => capturing;
-
     /// <summary>The key that ended the last capture, until taken.</summary>
     public InputKey? CapturedKey { get; private set; }
 
@@ -120,11 +117,6 @@ public sealed class InputSystem : IEngineSystem
     public bool CapturingText { get; set; }
 
     public IReadOnlyList<TouchControl> Controls => controls;
-
-    /// <summary>A key, mouse button or gamepad button held this frame, whatever it is bound to.</summary>
-    public bool GetKey(InputKey key) => keysHeld.Contains(key);
-
-    public bool GetKeyDown(InputKey key) => keysPressed.Contains(key);
 
     /// <summary>Starts waiting for a key to bind; the next key, mouse or gamepad button pressed ends it.</summary>
     public void BeginCapture()
