@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Platform.Rendering;
 using Color = Ridgeline.Platform.Core.Color;
+using GameMaterial = Ridgeline.Platform.Rendering.Material;
 
 namespace Ridgeline.Desktop.Rendering;
 
@@ -20,6 +21,7 @@ public sealed class LightingShader : IDisposable
         #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -28,14 +30,31 @@ public sealed class LightingShader : IDisposable
         uniform int lightMask;
         uniform vec3 lightDir[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
+        uniform int objectSpace;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 vertexLight;
+        out vec4 fragColor;
+        out vec3 surfacePosition;
+        out vec3 surfaceNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vertexLight = ambient;
+            fragColor = vertexColor;
+            if (objectSpace == 1)
+            {
+                vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+                surfacePosition = vertexPosition * scale;
+                surfaceNormal = vertexNormal;
+            }
+            else
+            {
+                surfacePosition = fragPosition;
+                surfaceNormal = fragNormal;
+            }
+            // More sky from above than from below: tops a little brighter, undersides darker.
+            vertexLight = ambient * (0.9 + 0.2 * fragNormal.y);
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
                 if (i >= firstPointLight) break;
@@ -52,6 +71,14 @@ public sealed class LightingShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 vertexLight;
+        in vec4 fragColor;
+        in vec3 surfacePosition;
+        in vec3 surfaceNormal;
+        uniform sampler2D texture0;
+        uniform int useTexture;
+        uniform float textureScale;
+        uniform float rim;
+        uniform vec3 ambient;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 viewPos;
@@ -85,7 +112,20 @@ public sealed class LightingShader : IDisposable
                 }
                 light += lightColor[i] * max(dot(normalize(fragNormal), l), 0.0) * att;
             }
-            vec3 color = colDiffuse.rgb * light + emission;
+            vec3 albedo = colDiffuse.rgb * fragColor.rgb;
+            if (useTexture == 1)
+            {
+                // Laid on by the face's main direction, so boxes need no texture coordinates.
+                vec3 a = abs(surfaceNormal);
+                vec2 uv = a.y > max(a.x, a.z) ? surfacePosition.xz : (a.x > a.z ? surfacePosition.zy : surfacePosition.xy);
+                albedo *= texture(texture0, uv * textureScale).rgb * 2.0;
+            }
+            vec3 color = albedo * light + emission;
+            if (rim > 0.0)
+            {
+                float edge = 1.0 - max(dot(normalize(fragNormal), normalize(viewPos - fragPosition)), 0.0);
+                color += (ambient + vec3(0.2)) * rim * edge * edge;
+            }
             if (fogEnabled == 1)
             {
                 float span = max(fogRange.y - fogRange.x, 0.001);
@@ -110,6 +150,10 @@ public sealed class LightingShader : IDisposable
     private readonly int lightColorLocation;
     private readonly int lightRangeLocation;
     private readonly int lightSpotLocation;
+    private readonly int useTextureLocation;
+    private readonly int textureScaleLocation;
+    private readonly int objectSpaceLocation;
+    private readonly int rimLocation;
 
     public unsafe LightingShader()
     {
@@ -132,6 +176,10 @@ public sealed class LightingShader : IDisposable
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         lightRangeLocation = Raylib.GetShaderLocation(Shader, "lightRange");
         lightSpotLocation = Raylib.GetShaderLocation(Shader, "lightSpotCos");
+        useTextureLocation = Raylib.GetShaderLocation(Shader, "useTexture");
+        textureScaleLocation = Raylib.GetShaderLocation(Shader, "textureScale");
+        objectSpaceLocation = Raylib.GetShaderLocation(Shader, "objectSpace");
+        rimLocation = Raylib.GetShaderLocation(Shader, "rim");
     }
 
     public Shader Shader { get; }
@@ -183,6 +231,15 @@ public sealed class LightingShader : IDisposable
         SetInt(lightMaskLocation, lightMask);
     }
 
+    /// <summary>Sets how the next draw's surface looks: its picture's mapping and size, and its rim light.</summary>
+    public void SetSurface(GameMaterial look)
+    {
+        SetInt(useTextureLocation, look.MainTexture is null ? 0 : 1);
+        SetFloat(textureScaleLocation, 1f / MathF.Max(look.TextureScale, 0.01f));
+        SetInt(objectSpaceLocation, look.TextureMapping == TextureMapping.Object ? 1 : 0);
+        SetFloat(rimLocation, look.RimIntensity);
+    }
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     /// <summary>Lights come directional first; the rest are lit per pixel.</summary>
@@ -200,4 +257,6 @@ public sealed class LightingShader : IDisposable
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
     private void SetInt(int location, int value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+
+    private void SetFloat(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
 }

@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
+    private readonly TextureCache textures = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<Light> frameLights = [];
     private Material material;
@@ -65,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        textures.Dispose();
         shader.Dispose();
     }
 
@@ -179,7 +181,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var look = renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.MainTexture);
         shader.SetDraw(look.EffectiveEmission, LightMask(renderer));
+        shader.SetSurface(look);
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
         DrawnMeshes++;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Game.Scenes.GamePlay;
+using Ridgeline.Game.Surfaces;
 using static Ridgeline.Game.Levels.MissionData;
 
 namespace Ridgeline.Game.Levels;
@@ -86,6 +87,7 @@ public static class LevelFileReader
             Damage = node.Has("damage") ? node.Float("damage", 0f, min: 0f) : null,
             NpcDamage = node.Has("npcDamage") ? node.Float("npcDamage", 0f, min: 0f) : null,
             Delay = node.Has("delay") ? node.Float("delay", 1f, min: 0.02f) : null,
+            Material = node.Has("material") ? ReadMaterial(node, "material", SurfaceMaterials.Concrete) : null,
         };
         node.Done();
         return prop;
@@ -115,6 +117,18 @@ public static class LevelFileReader
             fog.Done();
         }
 
+        if (node.Object("materials", required: false) is { } materials)
+        {
+            look = look with
+            {
+                FloorMaterial = ReadMaterial(materials, "floor", defaults.FloorMaterial),
+                WallMaterial = ReadMaterial(materials, "wall", defaults.WallMaterial),
+                CoverMaterial = materials.Has("cover") ? ReadMaterial(materials, "cover", defaults.WallMaterial) : null,
+                CrateMaterial = ReadMaterial(materials, "crate", defaults.CrateMaterial),
+            };
+            materials.Done();
+        }
+
         if (node.Object("sun") is { } sun)
         {
             look = look with
@@ -129,6 +143,19 @@ public static class LevelFileReader
 
         node.Done();
         return look;
+    }
+
+    /// <summary>A surface material by name; an unknown one is an error at its field, and the fallback stands in.</summary>
+    private static string ReadMaterial(LevelNode node, string field, string fallback)
+    {
+        var name = node.Text(field, fallback, required: false);
+        if (SurfaceMaterials.IsKnown(name))
+        {
+            return name;
+        }
+
+        node.Error(field, $"unknown material '{name}'; the materials are {string.Join(", ", SurfaceMaterials.Names)}");
+        return fallback;
     }
 
     private static LevelFile.CameraData ReadCamera(LevelNode node)

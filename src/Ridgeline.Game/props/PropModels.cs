@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Game.Surfaces;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
 
@@ -9,23 +10,23 @@ internal static class PropModels
 {
     private static readonly Lazy<Mesh> barrel = new(() => BuildBarrel(0.3f, 0.9f, 8));
 
-    public static Material BarrelPaint { get; } = new("Barrel Paint", new Color(0.72f, 0.12f, 0.08f));
+    public static Material BarrelPaint { get; } = Textured("Barrel Paint", new Color(0.72f, 0.12f, 0.08f), SurfaceMaterials.PaintedSteel);
 
-    public static Material Wood { get; } = new("Crate Wood", new Color(0.62f, 0.46f, 0.26f));
+    public static Material Wood { get; } = Textured("Crate Wood", new Color(0.62f, 0.46f, 0.26f), SurfaceMaterials.Planks);
 
-    public static Material DarkWood { get; } = new("Crate Strap", new Color(0.36f, 0.25f, 0.13f));
+    public static Material DarkWood { get; } = Textured("Crate Strap", new Color(0.36f, 0.25f, 0.13f), SurfaceMaterials.Planks);
 
-    public static Material Metal { get; } = new("Prop Metal", new Color(0.45f, 0.47f, 0.5f));
+    public static Material Metal { get; } = Textured("Prop Metal", new Color(0.45f, 0.47f, 0.5f), SurfaceMaterials.PaintedSteel);
 
-    public static Material DarkMetal { get; } = new("Prop Dark Metal", new Color(0.18f, 0.19f, 0.21f));
+    public static Material DarkMetal { get; } = Textured("Prop Dark Metal", new Color(0.18f, 0.19f, 0.21f), SurfaceMaterials.PaintedSteel);
 
-    public static Material DoorPaint { get; } = new("Door Paint", new Color(0.32f, 0.42f, 0.38f));
+    public static Material DoorPaint { get; } = Textured("Door Paint", new Color(0.32f, 0.42f, 0.38f), SurfaceMaterials.PaintedSteel);
 
-    public static Material Machine { get; } = new("Machine Shell", new Color(0.2f, 0.36f, 0.6f));
+    public static Material Machine { get; } = Textured("Machine Shell", new Color(0.2f, 0.36f, 0.6f), SurfaceMaterials.PaintedSteel);
 
-    public static Material SodaRed { get; } = new("Soda Machine", new Color(0.75f, 0.1f, 0.12f));
+    public static Material SodaRed { get; } = Textured("Soda Machine", new Color(0.75f, 0.1f, 0.12f), SurfaceMaterials.PaintedSteel);
 
-    public static Material TrainBody { get; } = new("Train Body", new Color(0.78f, 0.8f, 0.82f));
+    public static Material TrainBody { get; } = Textured("Train Body", new Color(0.78f, 0.8f, 0.82f), SurfaceMaterials.PaintedSteel);
 
     public static Material TrainStripe { get; } = new("Train Stripe", new Color(0.1f, 0.35f, 0.7f));
 
@@ -35,6 +36,15 @@ internal static class PropModels
     /// <summary>A material of its own that glows in <paramref name="color"/>.</summary>
     public static Material Glow(string name, Color color) =>
         new(name, color * 0.6f) { EmissionEnabled = true, EmissionColor = color, EmissionIntensity = 1.5f };
+
+    /// <summary>A prop colour with a surface picture that rides along with the prop.</summary>
+    private static Material Textured(string name, Color color, string surface) => new(name, color)
+    {
+        MainTexture = SurfaceMaterials.Texture(surface, 0),
+        TextureScale = SurfaceMaterials.Scale(surface) * 0.5f,
+        TextureMapping = TextureMapping.Object,
+        Surface = SurfaceMaterials.Surface(surface),
+    };
 
     public static SceneObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, int layer = Layers.Default)
     {

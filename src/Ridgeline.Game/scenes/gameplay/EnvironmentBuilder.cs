@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Props;
+using Ridgeline.Game.Surfaces;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Enemies;
@@ -24,9 +25,11 @@ internal static class EnvironmentBuilder
         var built = new BuiltEnvironment();
         Atmosphere(look, root);
 
-        var floor = new Material("Floor", ColorOf(look.Floor));
-        var wall = new Material("Wall", ColorOf(look.Wall));
-        var crate = new Material("Crate", ColorOf(look.Crate));
+        var palette = new SurfacePalette();
+        var floor = palette.Get(look.FloorMaterial, ColorOf(look.Floor));
+        var wall = new RunLook(palette, look.WallMaterial, ColorOf(look.Wall));
+        var coverLook = new RunLook(palette, look.CoverMaterial ?? look.WallMaterial, ColorOf(look.Wall));
+        var crate = palette.Get(look.CrateMaterial, ColorOf(look.Crate), mapping: TextureMapping.Object);
         var size = level.TileSize;
         var columns = level.Columns;
         var rows = level.Map.Count;
@@ -38,7 +41,7 @@ internal static class EnvironmentBuilder
         for (var row = 0; row < rows; row++)
         {
             WallRuns(level, row, '#', walls, wall, level.WallHeight, size);
-            WallRuns(level, row, 'o', cover, wall, CoverHeight, size);
+            WallRuns(level, row, 'o', cover, coverLook, CoverHeight, size);
             for (var column = 0; column < level.Map[row].Length; column++)
             {
                 if (level.Map[row][column] == 'c')
@@ -50,7 +53,7 @@ internal static class EnvironmentBuilder
 
         built.DarkZones = Zones(level, root, "Dark Zones", level.DarkZones, new Material("Dark Floor", ColorOf(look.DarkFloor)), (zone, _) => zone.AddComponent<DarkZone>());
         built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, Hurt);
-        Props(level, root, built);
+        Props(level, root, built, palette);
         var doors = SceneObject.CreateChild(root, "Doors").Transform;
         var doorMaterial = new Material("Door", new Color(0.3f, 0.36f, 0.45f));
         foreach (var door in level.Doors)
@@ -93,7 +96,7 @@ internal static class EnvironmentBuilder
     }
 
     /// <summary>One box per horizontal run of the tile, so a long wall is one collider.</summary>
-    private static void WallRuns(LevelFile level, int row, char tile, Transform parent, Material material, float height, float size)
+    private static void WallRuns(LevelFile level, int row, char tile, Transform parent, RunLook look, float height, float size)
     {
         var line = level.Map[row];
         var column = 0;
@@ -113,8 +116,14 @@ internal static class EnvironmentBuilder
 
             var length = column - start;
             var middle = new Vector2(start + ((length - 1) / 2f), row);
-            Block(parent, $"{(tile == '#' ? "Wall" : "Cover")} {start},{row}", material, level.World(middle, height / 2f), new Vector3(length * size, height, size));
+            Block(parent, $"{(tile == '#' ? "Wall" : "Cover")} {start},{row}", look.At(start, row), level.World(middle, height / 2f), new Vector3(length * size, height, size));
         }
+    }
+
+    /// <summary>A material for wall runs, with its variant picked by where each run starts.</summary>
+    private sealed class RunLook(SurfacePalette palette, string material, Color tint)
+    {
+        public Material At(int column, int row) => palette.Get(material, tint, SurfaceMaterials.VariantAt(column, row));
     }
 
     private static void Hurt(SceneObject volume, LevelFile.ZoneData data)
@@ -125,7 +134,7 @@ internal static class EnvironmentBuilder
         zone.delay = data.Delay;
     }
 
-    private static void Props(LevelFile level, Transform root, BuiltEnvironment built)
+    private static void Props(LevelFile level, Transform root, BuiltEnvironment built, SurfacePalette palette)
     {
         var parent = SceneObject.CreateChild(root, "Props").Transform;
         var pickups = PropBuilders.PickupManager(root).Transform;
@@ -139,7 +148,8 @@ internal static class EnvironmentBuilder
             }
 
             var colour = data.Color is { } c ? ColorOf(c) : DefaultColour(data.Kind);
-            var material = new Material(data.Name, colour);
+            var material = palette.Get(data.Material ?? DefaultMaterial(data.Kind), colour, mapping: TextureMapping.Object).Clone();
+            material.Name = data.Name;
             if (data.Kind is "terminal" or "switch")
             {
                 material.EmissionEnabled = true;
@@ -159,6 +169,13 @@ internal static class EnvironmentBuilder
             built.Props[data.Name] = prop;
         }
     }
+
+    private static string DefaultMaterial(string kind) => kind switch
+    {
+        "terminal" or "switch" => SurfaceMaterials.PaintedSteel,
+        "breakable" => SurfaceMaterials.Planks,
+        _ => SurfaceMaterials.Concrete,
+    };
 
     private static Color DefaultColour(string kind) => kind switch
     {
