@@ -34,7 +34,7 @@ internal static class EnvironmentBuilder
         var columns = level.Columns;
         var rows = level.Map.Count;
         var centre = new Vector3((columns - 1) * size / 2f, -0.25f, (rows - 1) * size / 2f);
-        Block(root, "Ground", floor, centre, new Vector3(columns * size, 0.5f, rows * size));
+        var ground = Block(root, "Ground", floor, centre, new Vector3(columns * size, 0.5f, rows * size));
 
         var walls = SceneObject.CreateChild(root, "Walls").Transform;
         var cover = SceneObject.CreateChild(root, "Cover").Transform;
@@ -54,6 +54,7 @@ internal static class EnvironmentBuilder
         built.DarkZones = Zones(level, root, "Dark Zones", level.DarkZones, new Material("Dark Floor", ColorOf(look.DarkFloor)), (zone, _) => zone.AddComponent<DarkZone>());
         built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, Hurt);
         Props(level, root, built, palette);
+        BakeOcclusion(level, ground, walls, cover, built);
         var doors = SceneObject.CreateChild(root, "Doors").Transform;
         var doorMaterial = new Material("Door", new Color(0.3f, 0.36f, 0.45f));
         foreach (var door in level.Doors)
@@ -118,6 +119,14 @@ internal static class EnvironmentBuilder
             var middle = new Vector2(start + ((length - 1) / 2f), row);
             Block(parent, $"{(tile == '#' ? "Wall" : "Cover")} {start},{row}", look.At(start, row), level.World(middle, height / 2f), new Vector3(length * size, height, size));
         }
+    }
+
+    /// <summary>Shades corners and the feet of walls: the map's still boxes shade each other, and block props shade them.</summary>
+    private static void BakeOcclusion(LevelFile level, SceneObject ground, Transform walls, Transform cover, BuiltEnvironment built)
+    {
+        List<MeshRenderer> receivers = [ground.GetComponent<MeshRenderer>()!, .. walls.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), .. cover.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        var blocks = level.Props.Where(p => !PropKinds.Built.Contains(p.Kind)).Select(p => built.Props[p.Name].GetComponent<MeshRenderer>()).OfType<MeshRenderer>();
+        OcclusionBaker.Bake(receivers, [.. receivers, .. blocks], new OcclusionSettings { CellSize = level.TileSize / 2f, Radius = level.TileSize, Strength = 1f });
     }
 
     /// <summary>A material for wall runs, with its variant picked by where each run starts.</summary>
