@@ -69,10 +69,8 @@ public static class OcclusionBaker
     {
         var toWorld = renderer.Transform.LocalToWorldMatrix;
         var normalMatrix = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var triangles = new List<int>();
+        var own = WorldBounds(renderer);
+        var mesh = new BakedMesh();
         foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
         {
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
@@ -83,35 +81,21 @@ public static class OcclusionBaker
             var facesDown = worldNormal.Y < -0.7f;
             var cellsU = facesDown ? 1 : Cells(Vector3.TransformNormal(u, toWorld).Length(), settings.CellSize);
             var cellsV = facesDown ? 1 : Cells(Vector3.TransformNormal(v, toWorld).Length(), settings.CellSize);
-            var first = vertices.Count;
+            var face = new FaceGrid(normal, u, v, cellsU, cellsV);
             for (var j = 0; j <= cellsV; j++)
             {
                 for (var i = 0; i <= cellsU; i++)
                 {
-                    var local = (normal * 0.5f) + (u * ((float)i / cellsU - 0.5f)) + (v * ((float)j / cellsV - 0.5f));
-                    var shade = facesDown ? 1f : Openness(Vector3.Transform(local, toWorld), worldNormal, grid, settings);
-                    vertices.Add(local);
-                    normals.Add(normal);
-                    colors.Add(new Color(shade, shade, shade));
+                    var world = Vector3.Transform(face.Local(i, j), toWorld);
+                    face.Shade[i, j] = facesDown ? 1f : Openness(world, worldNormal, grid, settings);
+                    face.Buried[i, j] = !facesDown && grid.Inside(world, own);
                 }
             }
 
-            // Corners a, b, c, d round each cell; which way round faces out depends on the face's axes.
-            var outward = Vector3.Dot(Vector3.Cross(u, v), normal) > 0f;
-            for (var j = 0; j < cellsV; j++)
-            {
-                for (var i = 0; i < cellsU; i++)
-                {
-                    var a = first + (j * (cellsU + 1)) + i;
-                    var b = a + 1;
-                    var d = a + cellsU + 1;
-                    var c = d + 1;
-                    triangles.AddRange(outward ? [a, b, c, a, c, d] : [a, c, b, a, d, c]);
-                }
-            }
+            face.Emit(mesh);
         }
 
-        return new Mesh(renderer.Mesh.Name + " (baked)", [.. vertices], [.. normals], [.. triangles], [.. colors]);
+        return mesh.Build(renderer.Mesh.Name + " (baked)");
     }
 
     private static int Cells(float length, float cellSize) => Math.Clamp((int)MathF.Ceiling((length / cellSize) - 0.001f), 1, 512);
@@ -160,6 +144,11 @@ public static class OcclusionBaker
 
     internal readonly record struct Box(Vector3 Min, Vector3 Max)
     {
+        public bool Contains(Vector3 point, float margin) =>
+            point.X >= Min.X - margin && point.X <= Max.X + margin
+            && point.Y >= Min.Y - margin && point.Y <= Max.Y + margin
+            && point.Z >= Min.Z - margin && point.Z <= Max.Z + margin;
+
         /// <summary>Distance along the ray to the box, 0 from inside, or null when it misses within <paramref name="reach"/>.</summary>
         public float? Hit(Vector3 origin, Vector3 direction, float reach)
         {
@@ -261,6 +250,90 @@ public static class OcclusionBaker
             return near;
         }
 
+        /// <summary>True when the point lies in or on an occluder other than <paramref name="own"/>.</summary>
+        public bool Inside(Vector3 point, Box own)
+        {
+            foreach (var box in Near(point))
+            {
+                if (box != own && box.Contains(point, 1e-3f))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
         private int Cell(float value) => (int)MathF.Floor(value / cellSize);
+    }
+
+    /// <summary>
+    /// One face of a box cut into cells, with the shade of each corner. Cells hidden inside other boxes are
+    /// left out, and runs of fully open cells become one long quad, which keeps the vertex count low.
+    /// </summary>
+    private sealed class FaceGrid(Vector3 normal, Vector3 u, Vector3 v, int cellsU, int cellsV)
+    {
+        public float[,] Shade { get; } = new float[cellsU + 1, cellsV + 1];
+
+        public bool[,] Buried { get; } = new bool[cellsU + 1, cellsV + 1];
+
+        public Vector3 Local(float i, float j) => (normal * 0.5f) + (u * ((i / cellsU) - 0.5f)) + (v * ((j / cellsV) - 0.5f));
+
+        public void Emit(BakedMesh mesh)
+        {
+            var outward = Vector3.Dot(Vector3.Cross(u, v), normal) > 0f;
+            for (var j = 0; j < cellsV; j++)
+            {
+                var i = 0;
+                while (i < cellsU)
+                {
+                    if (Buried[i, j] && Buried[i + 1, j] && Buried[i, j + 1] && Buried[i + 1, j + 1])
+                    {
+                        i++;
+                        continue;
+                    }
+
+                    var end = i + 1;
+                    if (IsOpen(i, j))
+                    {
+                        while (end < cellsU && IsOpen(end, j))
+                        {
+                            end++;
+                        }
+                    }
+
+                    mesh.AddQuad(
+                        (Local(i, j), Shade[i, j]), (Local(end, j), Shade[end, j]), (Local(end, j + 1), Shade[end, j + 1]), (Local(i, j + 1), Shade[i, j + 1]),
+                        normal, outward);
+                    i = end;
+                }
+            }
+        }
+
+        private bool IsOpen(int i, int j) => Shade[i, j] >= 1f && Shade[i + 1, j] >= 1f && Shade[i, j + 1] >= 1f && Shade[i + 1, j + 1] >= 1f;
+    }
+
+    private sealed class BakedMesh
+    {
+        private readonly List<Vector3> vertices = [];
+        private readonly List<Vector3> normals = [];
+        private readonly List<Color> colors = [];
+        private readonly List<int> triangles = [];
+
+        /// <summary>Adds the quad a-b-c-d; <paramref name="outward"/> says whether that order faces out.</summary>
+        public void AddQuad((Vector3 Point, float Shade) a, (Vector3 Point, float Shade) b, (Vector3 Point, float Shade) c, (Vector3 Point, float Shade) d, Vector3 normal, bool outward)
+        {
+            var first = vertices.Count;
+            foreach (var (point, shade) in new[] { a, b, c, d })
+            {
+                vertices.Add(point);
+                normals.Add(normal);
+                colors.Add(new Color(shade, shade, shade));
+            }
+
+            triangles.AddRange(outward ? [first, first + 1, first + 2, first, first + 2, first + 3] : [first, first + 2, first + 1, first, first + 3, first + 2]);
+        }
+
+        public Mesh Build(string name) => new(name, [.. vertices], [.. normals], [.. triangles], [.. colors]);
     }
 }

@@ -11,12 +11,12 @@ public sealed class OcclusionBakerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>A 10 m floor with two walls meeting in an inside corner at its -X, -Z end.</summary>
+    /// <summary>A 12 m floor with two walls standing on it, meeting in an inside corner near its -X, -Z end.</summary>
     private static (MeshRenderer Floor, MeshRenderer WallX, MeshRenderer WallZ) Corner()
     {
         var level = new SceneObject("Level");
         var stone = new Material("Stone");
-        var floor = Primitives.CreatePart(level.Transform, PrimitiveType.Cube, "Floor", stone, new Vector3(0f, -0.25f, 0f), new Vector3(10f, 0.5f, 10f));
+        var floor = Primitives.CreatePart(level.Transform, PrimitiveType.Cube, "Floor", stone, new Vector3(0f, -0.25f, 0f), new Vector3(12f, 0.5f, 12f));
         var wallX = Primitives.CreatePart(level.Transform, PrimitiveType.Cube, "Wall X", stone, new Vector3(0f, 2f, -5.5f), new Vector3(10f, 4f, 1f));
         var wallZ = Primitives.CreatePart(level.Transform, PrimitiveType.Cube, "Wall Z", stone, new Vector3(-5.5f, 2f, 0f), new Vector3(1f, 4f, 10f));
         return (floor.GetComponent<MeshRenderer>()!, wallX.GetComponent<MeshRenderer>()!, wallZ.GetComponent<MeshRenderer>()!);
@@ -56,7 +56,7 @@ public sealed class OcclusionBakerTests : IDisposable
     }
 
     [Fact]
-    public void Baked_boxes_keep_their_shape_and_faces_and_the_foot_of_a_wall_is_darker_than_its_top()
+    public void Baked_boxes_keep_their_shape_and_faces_the_foot_of_a_wall_is_darker_than_its_top_and_hidden_cells_are_left_out()
     {
         var (floor, wallX, wallZ) = Corner();
         MeshRenderer[] all = [floor, wallX, wallZ];
@@ -69,11 +69,10 @@ public sealed class OcclusionBakerTests : IDisposable
         Assert.Equal(cube.BoundsMin, mesh.BoundsMin);
         Assert.Equal(cube.BoundsMax, mesh.BoundsMax);
 
-        // The wall's face towards the room (+Z) is cut into half-metre cells: 20 across, 8 up.
-        var face = Enumerable.Range(0, mesh.Vertices.Count).Where(i => mesh.Normals[i] == Vector3.UnitZ).ToList();
-        Assert.Equal(21 * 9, face.Count);
-        var foot = face.Where(i => mesh.Vertices[i].Y < -0.49f && MathF.Abs(mesh.Vertices[i].X) < 0.01f).Select(i => mesh.Colors![i].R).Single();
-        var top = face.Where(i => mesh.Vertices[i].Y > 0.49f && MathF.Abs(mesh.Vertices[i].X) < 0.01f).Select(i => mesh.Colors![i].R).Single();
+        // On the wall's face towards the room (+Z), half-way along it.
+        var middle = Enumerable.Range(0, mesh.Vertices.Count).Where(i => mesh.Normals[i] == Vector3.UnitZ && MathF.Abs(mesh.Vertices[i].X) < 0.01f).ToList();
+        var foot = middle.Where(i => mesh.Vertices[i].Y < -0.49f).Max(i => mesh.Colors![i].R);
+        var top = middle.Where(i => mesh.Vertices[i].Y > 0.49f).Min(i => mesh.Colors![i].R);
         Assert.True(foot < top - 0.1f, $"foot {foot}, top {top}");
 
         for (var t = 0; t < mesh.TriangleCount; t++)
@@ -83,6 +82,11 @@ public sealed class OcclusionBakerTests : IDisposable
             var c = mesh.Vertices[mesh.Triangles[(t * 3) + 2]];
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), mesh.Normals[mesh.Triangles[t * 3]]) > 0f);
         }
+
+        // No floor top is left under the walls; the open middle of the floor is a few long strips, not 400 cells.
+        var floorTop = Enumerable.Range(0, floor.Mesh.Vertices.Count).Where(i => floor.Mesh.Normals[i] == Vector3.UnitY).Select(i => floor.Transform.TransformPoint(floor.Mesh.Vertices[i])).ToList();
+        Assert.DoesNotContain(floorTop, p => p.X < -5.01f && p.Z > -4.99f && p.Z < 4.99f);
+        Assert.InRange(floorTop.Count / 4, 20, 200);
     }
 
     [Fact]
