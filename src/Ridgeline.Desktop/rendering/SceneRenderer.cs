@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
     private readonly TextureCache textures = new();
+    private readonly SkyRenderer sky = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<Light> frameLights = [];
     private Material material;
@@ -56,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
             else
             {
                 Raylib.ClearBackground(camera.ClearFlags == CameraClearFlags.SolidColor ? RaylibSpace.Color(camera.BackgroundColor) : Raylib_cs.Color.Black);
-                DrawView(world, camera);
+                DrawView(world, camera, withSky: true);
             }
 
             drewAny = true;
@@ -67,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
+        sky.Dispose();
         shader.Dispose();
     }
 
@@ -93,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawView(RenderWorld world, Camera camera)
+    private void DrawView(RenderWorld world, Camera camera, bool withSky = false)
     {
         var transform = camera.Transform;
         var position = RaylibSpace.Point(transform.Position);
@@ -102,6 +104,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
+        if (withSky && world.Sky is { } dome)
+        {
+            sky.Draw(dome, position);
+        }
+
         shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
 
         transparent.Clear();

@@ -88,6 +88,12 @@ public sealed class LevelFile
         public string? CoverMaterial { get; init; }
 
         public string CrateMaterial { get; init; } = SurfaceMaterials.Planks;
+
+        /// <summary>What stands on the horizon: "ridge", "city", "dunes" or "none".</summary>
+        public string Skyline { get; init; } = "ridge";
+
+        /// <summary>A night sky: stars, and the sun's disc drawn as the moon.</summary>
+        public bool Night { get; init; }
     }
 
     /// <summary>The level's camera settings, as the rig applies them.</summary>

@@ -105,6 +105,8 @@ public static class LevelFileReader
             Crate = node.Colour("crate", defaults.Crate),
             DarkFloor = node.Colour("darkFloor", defaults.DarkFloor, required: false),
             HazardFloor = node.Colour("hazardFloor", defaults.HazardFloor, required: false),
+            Skyline = ReadSkyline(node, defaults.Skyline),
+            Night = node.Bool("night"),
         };
         if (node.Object("fog") is { } fog)
         {
@@ -143,6 +145,18 @@ public static class LevelFileReader
 
         node.Done();
         return look;
+    }
+
+    private static string ReadSkyline(LevelNode node, string fallback)
+    {
+        var name = node.Text("skyline", fallback, required: false);
+        if (SkylineBuilder.Kinds.Contains(name))
+        {
+            return name;
+        }
+
+        node.Error("skyline", $"unknown skyline '{name}'; the skylines are {string.Join(", ", SkylineBuilder.Kinds)}");
+        return fallback;
     }
 
     /// <summary>A surface material by name; an unknown one is an error at its field, and the fallback stands in.</summary>

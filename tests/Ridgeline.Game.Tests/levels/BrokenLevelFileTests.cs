@@ -37,6 +37,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         { "empty group", "missions[2].groups[1].enemies", "an empty group is never cleared" },
         { "unknown wall material", "look.materials.wall", "unknown material 'marble'; the materials are concrete, brick" },
         { "unknown prop material", "props[0].material", "unknown material 'Brick'" },
+        { "unknown skyline", "look.skyline", "unknown skyline 'forest'; the skylines are ridge, city, dunes, none" },
     };
 
     private static void Break(string fault, JsonObject root)
@@ -62,6 +63,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "empty group": missions[2]!["groups"]![1]!["enemies"] = new JsonArray(); break;
             case "unknown wall material": root["look"]!["materials"]!["wall"] = "marble"; break;
             case "unknown prop material": root["props"]![0]!["material"] = "Brick"; break;
+            case "unknown skyline": root["look"]!["skyline"] = "forest"; break;
         }
     }
 

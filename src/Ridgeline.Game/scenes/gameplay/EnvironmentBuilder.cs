@@ -23,7 +23,7 @@ internal static class EnvironmentBuilder
     {
         var look = level.Look;
         var built = new BuiltEnvironment();
-        Atmosphere(look, root);
+        Atmosphere(level, root);
 
         var palette = new SurfacePalette();
         var floor = palette.Get(look.FloorMaterial, ColorOf(look.Floor));
@@ -79,8 +79,9 @@ internal static class EnvironmentBuilder
         return built;
     }
 
-    private static void Atmosphere(LevelFile.LookData look, Transform root)
+    private static void Atmosphere(LevelFile level, Transform root)
     {
+        var look = level.Look;
         var fog = RenderSettings.Fog;
         fog.Enabled = true;
         fog.Color = ColorOf(look.FogColor);
@@ -94,6 +95,7 @@ internal static class EnvironmentBuilder
         light.Type = LightType.Directional;
         light.Color = ColorOf(look.SunColor);
         light.Intensity = look.SunIntensity;
+        SkylineBuilder.Build(level, sun);
     }
 
     /// <summary>One box per horizontal run of the tile, so a long wall is one collider.</summary>
