@@ -89,6 +89,9 @@ public sealed class LevelFile
 
         public string CrateMaterial { get; init; } = SurfaceMaterials.Planks;
 
+        /// <summary>The colour the theme's enemies wear on their helmets, vests and armbands.</summary>
+        public Vector4 Faction { get; init; } = new(0.3f, 0.36f, 0.22f, 1f);
+
         /// <summary>What stands on the horizon: "ridge", "city", "dunes" or "none".</summary>
         public string Skyline { get; init; } = "ridge";
 

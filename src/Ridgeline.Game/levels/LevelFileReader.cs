@@ -105,6 +105,7 @@ public static class LevelFileReader
             Crate = node.Colour("crate", defaults.Crate),
             DarkFloor = node.Colour("darkFloor", defaults.DarkFloor, required: false),
             HazardFloor = node.Colour("hazardFloor", defaults.HazardFloor, required: false),
+            Faction = node.Colour("faction", defaults.Faction, required: false),
             Skyline = ReadSkyline(node, defaults.Skyline),
             Night = node.Bool("night"),
         };

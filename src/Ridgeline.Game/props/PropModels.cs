@@ -53,21 +53,47 @@ internal static class PropModels
         return part;
     }
 
+    /// <summary>A drum with darker hoops at its rims and round its middle, shaded in its vertex colours.</summary>
     private static Mesh BuildBarrel(float radius, float height, int sides)
     {
-        var builder = new FlatMeshBuilder();
         var top = height / 2f;
+        var hoop = 0.04f;
+        float[] cuts = [-top, -top + hoop, -0.15f, -0.15f + hoop, 0.15f - hoop, 0.15f, top - hoop, top];
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        void Add(Mesh part, float shade)
+        {
+            vertices.AddRange(part.Vertices);
+            normals.AddRange(part.Normals);
+            colors.AddRange(Enumerable.Repeat(new Color(shade, shade, shade), part.Vertices.Count));
+        }
+
+        for (var band = 0; band < cuts.Length - 1; band++)
+        {
+            var builder = new FlatMeshBuilder();
+            for (var i = 0; i < sides; i++)
+            {
+                var a = Corner(i, sides, radius);
+                var b = Corner(i + 1, sides, radius);
+                var outward = Vector3.Normalize((a + b) / 2f);
+                builder.AddQuad(a with { Y = cuts[band] }, b with { Y = cuts[band] }, b with { Y = cuts[band + 1] }, a with { Y = cuts[band + 1] }, outward);
+            }
+
+            Add(builder.Build("Barrel Band"), band % 2 == 0 ? 0.45f : 1f);
+        }
+
+        var caps = new FlatMeshBuilder();
         for (var i = 0; i < sides; i++)
         {
             var a = Corner(i, sides, radius);
             var b = Corner(i + 1, sides, radius);
-            var outward = Vector3.Normalize((a + b) / 2f);
-            builder.AddQuad(a with { Y = -top }, b with { Y = -top }, b with { Y = top }, a with { Y = top }, outward);
-            builder.AddTriangle(new Vector3(0f, top, 0f), a with { Y = top }, b with { Y = top }, Vector3.UnitY);
-            builder.AddTriangle(new Vector3(0f, -top, 0f), b with { Y = -top }, a with { Y = -top }, -Vector3.UnitY);
+            caps.AddTriangle(new Vector3(0f, top, 0f), a with { Y = top }, b with { Y = top }, Vector3.UnitY);
+            caps.AddTriangle(new Vector3(0f, -top, 0f), b with { Y = -top }, a with { Y = -top }, -Vector3.UnitY);
         }
 
-        return builder.Build("Barrel");
+        Add(caps.Build("Barrel Caps"), 0.7f);
+        return new Mesh("Barrel", [.. vertices], [.. normals], [.. Enumerable.Range(0, vertices.Count)], [.. colors]);
     }
 
     private static Vector3 Corner(int index, int sides, float radius)

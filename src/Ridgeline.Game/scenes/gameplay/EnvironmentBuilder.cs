@@ -177,9 +177,29 @@ internal static class EnvironmentBuilder
                 prop.AddComponent<BreakableObject>().Health = data.Health;
             }
 
+            if (data.Kind is "terminal" or "switch")
+            {
+                Screen(prop.Transform, data.Kind == "terminal");
+            }
+
             built.Props[data.Name] = prop;
         }
     }
+
+    private static readonly Material bezel = new("Screen Bezel", new Color(0.08f, 0.09f, 0.1f)) { Surface = SurfaceKind.Metal };
+
+    /// <summary>A dark bezel with a lit screen (a terminal) or a lit button panel (a switch) on the front face.</summary>
+    private static void Screen(Transform prop, bool terminal)
+    {
+        var glow = new Material("Screen", new Color(0.1f, 0.3f, 0.25f)) { EmissionEnabled = true, EmissionColor = terminal ? new Color(0.3f, 1f, 0.75f) : new Color(1f, 0.7f, 0.2f), EmissionIntensity = 1.2f };
+        var height = terminal ? 0.4f : 0.25f;
+        var width = terminal ? 0.75f : 0.4f;
+        var centre = new Vector3(0f, terminal ? 0.18f : 0.1f, 0.5f);
+        Decor(Primitives.CreatePart(prop, PrimitiveType.Cube, "Bezel", bezel, centre, new Vector3(width + 0.08f, height + 0.08f, 0.04f)));
+        Decor(Primitives.CreatePart(prop, PrimitiveType.Cube, "Screen", glow, centre + new Vector3(0f, 0f, 0.02f), new Vector3(width, height, 0.03f)));
+    }
+
+    private static void Decor(SceneObject part) => part.Layer = Layers.IgnoreRaycast;
 
     private static string DefaultMaterial(string kind) => kind switch
     {
