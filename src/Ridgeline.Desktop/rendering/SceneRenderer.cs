@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LightingShader shader = new();
     private readonly TextureCache textures = new();
     private readonly SkyRenderer sky = new();
+    private readonly ParticleRenderer particles = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<Light> frameLights = [];
     private Material material;
@@ -69,6 +70,7 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         sky.Dispose();
+        particles.Dispose();
         shader.Dispose();
     }
 
@@ -142,7 +144,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (camera.Shows(effect.SceneObject.Layer))
             {
-                DrawParticles(effect, camera);
+                particles.Draw(effect, camera);
             }
         }
 
@@ -287,19 +289,6 @@ public sealed class SceneRenderer : IDisposable
         var color = RaylibSpace.Color(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) * 0.5f) * look.Color);
         Raylib.DrawTriangle3D(a - w0, b - w1, b + w1, color);
         Raylib.DrawTriangle3D(a - w0, b + w1, a + w0, color);
-    }
-
-    private static void DrawParticles(ParticleEffect effect, Camera camera)
-    {
-        var right = RaylibSpace.Point(camera.Transform.Right) * (effect.StartSize * 0.5f);
-        var up = RaylibSpace.Point(camera.Transform.Up) * (effect.StartSize * 0.5f);
-        foreach (var particle in effect.Particles)
-        {
-            var centre = RaylibSpace.Point(particle.Position);
-            var color = RaylibSpace.Color(effect.ColorOf(particle));
-            Raylib.DrawTriangle3D(centre - right - up, centre + right - up, centre + right + up, color);
-            Raylib.DrawTriangle3D(centre - right - up, centre + right + up, centre - right + up, color);
-        }
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
