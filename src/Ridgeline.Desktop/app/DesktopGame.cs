@@ -166,6 +166,16 @@ public static class DesktopGame
         }
     }
 
+    /// <summary>Loads the first scene and, with --watch, starts watching the started level's file.</summary>
+    private static void Start(GameHost host, DesktopOptions options)
+    {
+        host.LoadScene(FirstScene(host, options));
+        if (options.Watch && options.StartLevel is { } start)
+        {
+            LevelWatch.Begin(start.Theme);
+        }
+    }
+
     private static DeviceServices CreateDevice(DesktopOptions options)
     {
         var real = DeviceServices.CreateReal();
@@ -188,7 +198,7 @@ public static class DesktopGame
 
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
-        host.LoadScene(FirstScene(host, options));
+        Start(host, options);
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
@@ -220,7 +230,7 @@ public static class DesktopGame
                 return FrameBench.Run(host, window, renderer, ui);
             }
 
-            host.LoadScene(FirstScene(host, options));
+            Start(host, options);
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;

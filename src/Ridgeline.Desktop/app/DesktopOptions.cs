@@ -21,6 +21,7 @@ public sealed record DesktopOptions
           --validate-levels    check the level files and report every error
           --analytics-report   count the analytics events recorded in the data folder, by name
           --level T:L          start straight in level L of theme T, with the authored weapons
+          --watch              with --level: restart the level where you stand when its file changes
           --scene NAME         start in a named scene instead of the menu (test-range)
           --offline            behave as if there were no network
           --online             behave as if there were a network
@@ -56,6 +57,9 @@ public sealed record DesktopOptions
 
     /// <summary>Theme and level to start straight in, from --level T:L.</summary>
     public (int Theme, int Level)? StartLevel { get; init; }
+
+    /// <summary>Reload the started level's file when it changes on disk, from --watch.</summary>
+    public bool Watch { get; init; }
 
     /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
     public string? StartScene { get; init; }
@@ -122,6 +126,9 @@ public sealed record DesktopOptions
                 case "--level":
                     options = options with { StartLevel = ParseLevel(Value(args, ref i)) };
                     break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
                     break;
@@ -137,6 +144,11 @@ public sealed record DesktopOptions
         if (options.StartLevel is not null && options.StartScene is not null)
         {
             throw new OptionsException("--level and --scene cannot be used together.");
+        }
+
+        if (options.Watch && options.StartLevel is null)
+        {
+            throw new OptionsException("--watch needs --level T:L: it watches that level's file.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
