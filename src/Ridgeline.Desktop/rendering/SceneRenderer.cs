@@ -106,11 +106,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
-        if (withSky && world.Sky is { } dome)
-        {
-            sky.Draw(dome, position);
-        }
-
         shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
 
         transparent.Clear();
@@ -129,6 +124,11 @@ public sealed class SceneRenderer : IDisposable
             {
                 DrawMesh(mesh);
             }
+        }
+
+        if (withSky && world.Sky is { } dome)
+        {
+            sky.Draw(dome, position);
         }
 
         Rlgl.DisableBackfaceCulling();

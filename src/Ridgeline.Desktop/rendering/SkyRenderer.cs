@@ -8,8 +8,8 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the <see cref="SkyDome"/> behind the level: a box round the eye whose pixels take their colour
-/// from the direction they look in, then the horizon silhouettes in flat colours. Neither writes depth, so
-/// the level draws over them.
+/// from the direction they look in, then the horizon silhouettes in flat colours. It is drawn after the
+/// solid surfaces, at the far plane and without writing depth, so only the pixels they left open are shaded.
 /// </summary>
 public sealed class SkyRenderer : IDisposable
 {
@@ -24,7 +24,9 @@ public sealed class SkyRenderer : IDisposable
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Pinned just short of the far plane: only pixels no surface has covered pass the depth test.
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(clip.xy, clip.w * 0.99999, clip.w);
         }
         """;
 
@@ -122,7 +124,7 @@ public sealed class SkyRenderer : IDisposable
     /// <summary>False when the driver refused the shader; the camera's clear colour then stands in.</summary>
     public bool Valid { get; }
 
-    /// <summary>Draws the sky round <paramref name="eye"/> (raylib space), inside the 3D mode of the view.</summary>
+    /// <summary>Draws the sky round <paramref name="eye"/> (raylib space), inside the 3D mode of the view, after its solid surfaces.</summary>
     public void Draw(SkyDome sky, Vector3 eye)
     {
         if (!Valid)
@@ -131,7 +133,6 @@ public sealed class SkyRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
 
@@ -157,7 +158,6 @@ public sealed class SkyRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()

@@ -128,7 +128,7 @@ internal static class EnvironmentBuilder
     {
         List<MeshRenderer> receivers = [ground.GetComponent<MeshRenderer>()!, .. walls.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), .. cover.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
         var blocks = level.Props.Where(p => !PropKinds.Built.Contains(p.Kind)).Select(p => built.Props[p.Name].GetComponent<MeshRenderer>()).OfType<MeshRenderer>();
-        OcclusionBaker.Bake(receivers, [.. receivers, .. blocks], new OcclusionSettings { CellSize = level.TileSize / 2f, Radius = level.TileSize, Strength = 1f });
+        OcclusionBaker.Bake(receivers, [.. receivers, .. blocks], new OcclusionSettings { CellSize = level.TileSize, Radius = level.TileSize, Strength = 1f });
     }
 
     /// <summary>A material for wall runs, with its variant picked by where each run starts.</summary>
