@@ -71,6 +71,7 @@ internal static class EnvironmentBuilder
             light.Color = ColorOf(data.Color);
             light.Intensity = data.Intensity;
             light.Range = data.Range;
+            Fixture(lamp.Transform, light.Color);
         }
 
         var grid = SceneObject.CreateChild(root, "Walk Grid").AddComponent<WalkGrid>();
@@ -200,6 +201,17 @@ internal static class EnvironmentBuilder
     }
 
     private static void Decor(SceneObject part) => part.Layer = Layers.IgnoreRaycast;
+
+    /// <summary>A hanging lamp where a light shines from, so light in the dark has a source one can see.</summary>
+    private static void Fixture(Transform lamp, Color color)
+    {
+        var glow = new Material("Lamp Glow", color * 0.5f) { EmissionEnabled = true, EmissionColor = color, EmissionIntensity = 1.6f };
+        var shade = Primitives.CreatePart(lamp, PrimitiveType.Cylinder, "Lamp Shade", bezel, new Vector3(0f, 0.1f, 0f), new Vector3(0.45f, 0.06f, 0.45f));
+        shade.GetComponent<MeshRenderer>()!.ReceiveLighting = false;
+        Decor(shade);
+        Decor(Primitives.CreatePart(lamp, PrimitiveType.Sphere, "Lamp Bulb", glow, Vector3.Zero, new Vector3(0.22f, 0.16f, 0.22f)));
+        Decor(Primitives.CreatePart(lamp, PrimitiveType.Cylinder, "Lamp Wire", bezel, new Vector3(0f, 1.15f, 0f), new Vector3(0.02f, 1f, 0.02f)));
+    }
 
     private static string DefaultMaterial(string kind) => kind switch
     {
