@@ -17,6 +17,9 @@ namespace Ridgeline.Game.Scenes.GamePlay;
 internal static class EnvironmentBuilder
 {
     private const float CoverHeight = 1.1f;
+
+    /// <summary>Walls and cover are drawn in batches of this many tiles square.</summary>
+    private const int BatchTiles = 8;
     private const float ZoneLift = 0.05f;
 
     public static BuiltEnvironment Build(LevelFile level, Transform root)
@@ -55,6 +58,10 @@ internal static class EnvironmentBuilder
         built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, Hurt);
         Props(level, root, built, palette);
         BakeOcclusion(level, ground, walls, cover, built);
+
+        // Walls and cover never move: drawn as a few batches per material rather than a draw each.
+        StaticBatching.Combine(walls.SceneObject, BatchTiles * size);
+        StaticBatching.Combine(cover.SceneObject, BatchTiles * size);
         var doors = SceneObject.CreateChild(root, "Doors").Transform;
         var doorMaterial = new Material("Door", new Color(0.3f, 0.36f, 0.45f));
         foreach (var door in level.Doors)
