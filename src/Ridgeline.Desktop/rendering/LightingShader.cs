@@ -74,6 +74,8 @@ public sealed class LightingShader : IDisposable
     private const string FragmentSource = """
         #version 330
         #define MAX_DRAW_LIGHTS 4
+        #define TILE_TEXELS 128.0
+        #define MAX_LOD 3.0
         in vec3 fragPosition;
         flat in vec3 fragNormal;
         flat in vec3 vertexLight;
@@ -83,6 +85,7 @@ public sealed class LightingShader : IDisposable
         uniform sampler2D texture0;
         uniform int useTexture;
         uniform float textureScale;
+        uniform vec4 tile;
         uniform float rim;
         uniform vec3 ambient;
         uniform vec4 colDiffuse;
@@ -121,7 +124,12 @@ public sealed class LightingShader : IDisposable
                 // Laid on by the face's main direction, so boxes need no texture coordinates.
                 vec3 a = abs(surfaceNormal);
                 vec2 uv = a.y > max(a.x, a.z) ? surfacePosition.xz : (a.x > a.z ? surfacePosition.zy : surfacePosition.xy);
-                albedo *= texture(texture0, uv * textureScale).rgb * 2.0;
+                // Repeated within its tile of the atlas; the mip level comes from the unrepeated place, so the
+                // wrap leaves no seam, and stays within what the tile's border covers.
+                vec2 repeat = uv * textureScale;
+                vec2 texels = repeat * TILE_TEXELS;
+                float lod = clamp(0.5 * log2(max(dot(dFdx(texels), dFdx(texels)), dot(dFdy(texels), dFdy(texels)))), 0.0, MAX_LOD);
+                albedo *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb * 2.0;
             }
             vec3 color = albedo * light + emission;
             if (rim > 0.0)
@@ -158,6 +166,7 @@ public sealed class LightingShader : IDisposable
     private readonly int textureScaleLocation;
     private readonly int objectSpaceLocation;
     private readonly int rimLocation;
+    private readonly int tileLocation;
 
     // The frame's lights, worked out once; each draw copies the ones it gets into the draw arrays.
     private readonly Vector3[] framePositions = new Vector3[MaxLights];
@@ -178,7 +187,7 @@ public sealed class LightingShader : IDisposable
     private int lastDirectionalMask;
     private int lastLightCount;
     private bool drawStateKnown;
-    private (bool Textured, float Scale, bool ObjectSpace, float Rim) lastSurface;
+    private (Vector4? Tile, float Scale, bool ObjectSpace, float Rim) lastSurface;
     private bool surfaceStateKnown;
 
     public unsafe LightingShader()
@@ -207,6 +216,7 @@ public sealed class LightingShader : IDisposable
         textureScaleLocation = Raylib.GetShaderLocation(Shader, "textureScale");
         objectSpaceLocation = Raylib.GetShaderLocation(Shader, "objectSpace");
         rimLocation = Raylib.GetShaderLocation(Shader, "rim");
+        tileLocation = Raylib.GetShaderLocation(Shader, "tile");
     }
 
     public Shader Shader { get; }
@@ -268,16 +278,24 @@ public sealed class LightingShader : IDisposable
         drawStateKnown = true;
     }
 
-    /// <summary>Sets how the next draw's surface looks: its picture's mapping and size, and its rim light; after <see cref="SetDraw"/>.</summary>
-    public void SetSurface(GameMaterial look)
+    /// <summary>
+    /// Sets how the next draw's surface looks: where its picture lies in the atlas (null for none), the
+    /// picture's mapping and size, and its rim light.
+    /// </summary>
+    public void SetSurface(GameMaterial look, Vector4? tile)
     {
-        var surface = (Textured: look.MainTexture is not null, Scale: 1f / MathF.Max(look.TextureScale, 0.01f), ObjectSpace: look.TextureMapping == TextureMapping.Object, Rim: look.RimIntensity);
+        var surface = (Tile: tile, Scale: 1f / MathF.Max(look.TextureScale, 0.01f), ObjectSpace: look.TextureMapping == TextureMapping.Object, Rim: look.RimIntensity);
         if (surfaceStateKnown && surface == lastSurface)
         {
             return;
         }
 
-        SetInt(useTextureLocation, surface.Textured ? 1 : 0);
+        SetInt(useTextureLocation, tile is null ? 0 : 1);
+        if (tile is { } rect)
+        {
+            Raylib.SetShaderValue(Shader, tileLocation, rect, ShaderUniformDataType.Vec4);
+        }
+
         SetFloat(textureScaleLocation, surface.Scale);
         SetInt(objectSpaceLocation, surface.ObjectSpace ? 1 : 0);
         SetFloat(rimLocation, surface.Rim);

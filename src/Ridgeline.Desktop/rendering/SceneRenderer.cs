@@ -21,7 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
     private readonly FlatColourShader flat = new();
-    private readonly TextureCache textures = new();
+    private readonly SurfaceAtlas atlas = new();
     private readonly SkyRenderer sky = new();
     private readonly ParticleRenderer particles = new();
     private readonly LightCulling lights = new();
@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
     {
         scaledView.Dispose();
         meshes.Dispose();
-        textures.Dispose();
+        atlas.Dispose();
         sky.Dispose();
         particles.Dispose();
         shader.Dispose();
@@ -198,7 +198,8 @@ public sealed class SceneRenderer : IDisposable
     {
         var look = renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.MainTexture);
+        var tile = atlas.TileOf(look.MainTexture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = atlas.Texture;
         if (Lit)
         {
             var count = 0;
@@ -210,7 +211,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             shader.SetDraw(look.EffectiveEmission, directional, drawLights.AsSpan(0, count));
-            shader.SetSurface(look);
+            shader.SetSurface(look, tile);
         }
 
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
