@@ -399,23 +399,8 @@ public static class PropBuilders
         var obj = Root(parent, name, position + new Vector3(0f, size / 2f, 0f), 0f, layer);
         obj.AddComponent<BoxCollider>().Size = new Vector3(size);
         PropModels.Part(obj.Transform, PrimitiveType.Cube, "Box", PropModels.Wood, Vector3.Zero, new Vector3(size * 0.94f), layer);
-        var beam = size * 0.12f;
-        var edge = (size - beam) / 2f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            foreach (var (a, b) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
-            {
-                var place = axis switch
-                {
-                    0 => new Vector3(0f, a * edge, b * edge),
-                    1 => new Vector3(a * edge, 0f, b * edge),
-                    _ => new Vector3(a * edge, b * edge, 0f),
-                };
-                var length = new Vector3(beam) { [axis] = size };
-                PropModels.Part(obj.Transform, PrimitiveType.Cube, "Beam", PropModels.DarkWood, place, length, layer);
-            }
-        }
-
+        var frame = PropModels.Part(obj.Transform, PrimitiveType.Cube, "Frame", PropModels.DarkWood, Vector3.Zero, new Vector3(size), layer);
+        frame.GetComponent<MeshRenderer>()!.Mesh = PropModels.CrateFrame;
         return obj;
     }
 

@@ -9,6 +9,7 @@ namespace Ridgeline.Game.Props;
 internal static class PropModels
 {
     private static readonly Lazy<Mesh> barrel = new(() => BuildBarrel(0.3f, 0.9f, 8));
+    private static readonly Lazy<Mesh> crateFrame = new(() => BuildCrateFrame(0.12f));
 
     public static Material BarrelPaint { get; } = Textured("Barrel Paint", new Color(0.72f, 0.12f, 0.08f), SurfaceMaterials.PaintedSteel);
 
@@ -32,6 +33,9 @@ internal static class PropModels
 
     /// <summary>An eight-sided drum around its centre, its outline for a collider taken from the same points.</summary>
     public static Mesh Barrel => barrel.Value;
+
+    /// <summary>Beams along the twelve edges of a unit cube round its centre; scaled to a crate's size.</summary>
+    public static Mesh CrateFrame => crateFrame.Value;
 
     /// <summary>A material of its own that glows in <paramref name="color"/>.</summary>
     public static Material Glow(string name, Color color) =>
@@ -94,6 +98,40 @@ internal static class PropModels
 
         Add(caps.Build("Barrel Caps"), 0.7f);
         return new Mesh("Barrel", [.. vertices], [.. normals], [.. Enumerable.Range(0, vertices.Count)], [.. colors]);
+    }
+
+    private static Mesh BuildCrateFrame(float beam)
+    {
+        var builder = new FlatMeshBuilder();
+        var edge = (1f - beam) / 2f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            foreach (var (a, b) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            {
+                var centre = axis switch
+                {
+                    0 => new Vector3(0f, a * edge, b * edge),
+                    1 => new Vector3(a * edge, 0f, b * edge),
+                    _ => new Vector3(a * edge, b * edge, 0f),
+                };
+                AddBox(builder, centre, new Vector3(beam) { [axis] = 1f } / 2f);
+            }
+        }
+
+        return builder.Build("Crate Frame");
+    }
+
+    private static void AddBox(FlatMeshBuilder builder, Vector3 centre, Vector3 half)
+    {
+        foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(normal, u);
+            var face = centre + (normal * half);
+            var du = u * half;
+            var dv = v * half;
+            builder.AddQuad(face - du - dv, face + du - dv, face + du + dv, face - du + dv, normal);
+        }
     }
 
     private static Vector3 Corner(int index, int sides, float radius)

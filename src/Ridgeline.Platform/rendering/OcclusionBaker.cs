@@ -88,7 +88,16 @@ public static class OcclusionBaker
                 {
                     var world = Vector3.Transform(face.Local(i, j), toWorld);
                     face.Shade[i, j] = facesDown ? 1f : Openness(world, worldNormal, grid, settings);
-                    face.Buried[i, j] = !facesDown && grid.Inside(world, own);
+                }
+            }
+
+            // A cell is hidden when its middle lies in another box; testing its corners would also drop the
+            // face of a box between two neighbours that each touch only one of its edges.
+            for (var j = 0; j < cellsV && !facesDown; j++)
+            {
+                for (var i = 0; i < cellsU; i++)
+                {
+                    face.Buried[i, j] = grid.Inside(Vector3.Transform(face.Local(i + 0.5f, j + 0.5f), toWorld), own);
                 }
             }
 
@@ -275,7 +284,7 @@ public static class OcclusionBaker
     {
         public float[,] Shade { get; } = new float[cellsU + 1, cellsV + 1];
 
-        public bool[,] Buried { get; } = new bool[cellsU + 1, cellsV + 1];
+        public bool[,] Buried { get; } = new bool[cellsU, cellsV];
 
         public Vector3 Local(float i, float j) => (normal * 0.5f) + (u * ((i / cellsU) - 0.5f)) + (v * ((j / cellsV) - 0.5f));
 
@@ -287,7 +296,7 @@ public static class OcclusionBaker
                 var i = 0;
                 while (i < cellsU)
                 {
-                    if (Buried[i, j] && Buried[i + 1, j] && Buried[i, j + 1] && Buried[i + 1, j + 1])
+                    if (Buried[i, j])
                     {
                         i++;
                         continue;
@@ -296,7 +305,7 @@ public static class OcclusionBaker
                     var end = i + 1;
                     if (IsOpen(i, j))
                     {
-                        while (end < cellsU && IsOpen(end, j))
+                        while (end < cellsU && IsOpen(end, j) && !Buried[end, j])
                         {
                             end++;
                         }

@@ -90,6 +90,25 @@ public sealed class OcclusionBakerTests : IDisposable
     }
 
     [Fact]
+    public void A_wall_built_of_boxes_end_to_end_keeps_its_faces_and_drops_only_those_between_the_boxes()
+    {
+        var level = new SceneObject("Level");
+        var stone = new Material("Stone");
+        var parts = Enumerable.Range(0, 3)
+            .Select(i => Primitives.CreatePart(level.Transform, PrimitiveType.Cube, $"Wall {i}", stone, new Vector3(0f, 2f, i * 2f), new Vector3(2f, 4f, 2f)).GetComponent<MeshRenderer>()!)
+            .ToArray();
+
+        OcclusionBaker.Bake(parts, parts, new OcclusionSettings { CellSize = 2f });
+
+        var middle = parts[1].Mesh;
+        Assert.Contains(middle.Normals, n => n == Vector3.UnitX);
+        Assert.Contains(middle.Normals, n => n == -Vector3.UnitX);
+        Assert.Contains(middle.Normals, n => n == Vector3.UnitY);
+        Assert.DoesNotContain(middle.Normals, n => n == Vector3.UnitZ);
+        Assert.DoesNotContain(middle.Normals, n => n == -Vector3.UnitZ);
+    }
+
+    [Fact]
     public void A_mesh_that_is_not_a_box_is_left_as_it_is()
     {
         var ball = Primitives.Create(PrimitiveType.Sphere, "Ball", new Material("Rubber")).GetComponent<MeshRenderer>()!;

@@ -70,6 +70,7 @@ internal static class EnvironmentBuilder
         }
 
         var lights = SceneObject.CreateChild(root, "Lights").Transform;
+        var glows = new Dictionary<Color, Material>();
         foreach (var data in level.Lights)
         {
             var lamp = SceneObject.CreateChild(lights, "Lamp");
@@ -78,8 +79,10 @@ internal static class EnvironmentBuilder
             light.Color = ColorOf(data.Color);
             light.Intensity = data.Intensity;
             light.Range = data.Range;
-            Fixture(lamp.Transform, light.Color);
+            Fixture(lamp.Transform, light.Color, glows);
         }
+
+        StaticBatching.Combine(lights.SceneObject, BatchTiles * size);
 
         var grid = SceneObject.CreateChild(root, "Walk Grid").AddComponent<WalkGrid>();
         grid.Minimum = new Vector3(-size / 2f, 0f, -size / 2f);
@@ -142,7 +145,8 @@ internal static class EnvironmentBuilder
     /// <summary>A material for wall runs, with its variant picked by where each run starts.</summary>
     private sealed class RunLook(SurfacePalette palette, string material, Color tint)
     {
-        public Material At(int column, int row) => palette.Get(material, tint, SurfaceMaterials.VariantAt(column, row));
+        // Picked per batching cell of the map, so the variants change along a long wall without splitting its batch.
+        public Material At(int column, int row) => palette.Get(material, tint, SurfaceMaterials.VariantAt(column / BatchTiles, row / BatchTiles));
     }
 
     private static void Hurt(SceneObject volume, LevelFile.ZoneData data)
@@ -210,9 +214,14 @@ internal static class EnvironmentBuilder
     private static void Decor(SceneObject part) => part.Layer = Layers.IgnoreRaycast;
 
     /// <summary>A hanging lamp where a light shines from, so light in the dark has a source one can see.</summary>
-    private static void Fixture(Transform lamp, Color color)
+    private static void Fixture(Transform lamp, Color color, Dictionary<Color, Material> glows)
     {
-        var glow = new Material("Lamp Glow", color * 0.5f) { EmissionEnabled = true, EmissionColor = color, EmissionIntensity = 1.6f };
+        if (!glows.TryGetValue(color, out var glow))
+        {
+            glow = new Material("Lamp Glow", color * 0.5f) { EmissionEnabled = true, EmissionColor = color, EmissionIntensity = 1.6f };
+            glows[color] = glow;
+        }
+
         var shade = Primitives.CreatePart(lamp, PrimitiveType.Cylinder, "Lamp Shade", bezel, new Vector3(0f, 0.1f, 0f), new Vector3(0.45f, 0.06f, 0.45f));
         shade.GetComponent<MeshRenderer>()!.ReceiveLighting = false;
         Decor(shade);

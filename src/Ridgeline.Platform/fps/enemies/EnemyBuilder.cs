@@ -21,6 +21,7 @@ public static class EnemyBuilder
     private static readonly Material boots = new("Enemy boots", new Color(0.15f, 0.12f, 0.1f)) { RimIntensity = Rim, Surface = SurfaceKind.Flesh };
     private static readonly Dictionary<(EnemyKind, Color), Look> factionLooks = [];
     private static readonly Lock factionLock = new();
+    private static readonly Dictionary<(string, float, float), Mesh> kits = [];
 
     /// <summary>
     /// Creates an enemy standing at <paramref name="feet"/>, facing along <paramref name="yaw"/> degrees, in the
@@ -92,18 +93,27 @@ public static class EnemyBuilder
 
         var torso = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Torso", look.Cloth, new Vector3(0f, 1.15f * s, 0f), new Vector3(0.55f, 0.65f, 0.32f) * s);
         HitBox(torso, new Vector3(1f, 1f, 1f), 1f, false);
-        var vest = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Vest", look.Trim, new Vector3(0f, 1.2f * s, 0.02f * s), new Vector3(0.58f, 0.4f, 0.34f) * s);
-        vest.Layer = Layers.IgnoreRaycast;
-        foreach (var side in new[] { -1f, 1f })
+        // The vest with its pouches, belt and any shoulder pads is one mesh, shaded by vertex colours: one draw, not six.
+        var vest = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Vest", look.Trim, Vector3.Zero, Vector3.One);
+        vest.GetComponent<MeshRenderer>()!.Mesh = Kit(("Vest", s, look.ShoulderPads ? 1f : 0f), () =>
         {
-            Decor(Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Pouch", look.Trousers, new Vector3(0.13f * side * s, 1.07f * s, 0.2f * s), new Vector3(0.14f, 0.13f, 0.07f) * s));
-            if (look.ShoulderPads)
+            List<KitPart> parts =
+            [
+                new(new Vector3(0f, 1.2f, 0.02f) * s, new Vector3(0.58f, 0.4f, 0.34f) * s, 1f),
+                new(new Vector3(0f, 0.84f, 0f) * s, new Vector3(0.57f, 0.06f, 0.34f) * s, 0.35f),
+            ];
+            foreach (var side in new[] { -1f, 1f })
             {
-                Decor(Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Shoulder Pad", look.Trim, new Vector3(0.34f * side * s, 1.47f * s, 0f), new Vector3(0.24f, 0.1f, 0.3f) * s));
+                parts.Add(new(new Vector3(0.13f * side, 1.07f, 0.2f) * s, new Vector3(0.14f, 0.13f, 0.07f) * s, 0.7f));
+                if (look.ShoulderPads)
+                {
+                    parts.Add(new(new Vector3(0.34f * side, 1.47f, 0f) * s, new Vector3(0.24f, 0.1f, 0.3f) * s, 1.1f));
+                }
             }
-        }
 
-        Decor(Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Cube, "Belt", boots, new Vector3(0f, 0.84f * s, 0f), new Vector3(0.57f, 0.06f, 0.34f) * s));
+            return parts;
+        });
+        vest.Layer = Layers.IgnoreRaycast;
 
         var head = Primitives.CreatePart(bodyPivot.Transform, PrimitiveType.Sphere, "Head", skin, new Vector3(0f, 1.62f * s, 0f), new Vector3(0.3f) * s);
         head.Layer = FpsLayers.Enemies;
@@ -129,9 +139,14 @@ public static class EnemyBuilder
         parts.GunArm = armPivot.Transform;
         Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Arm", look.Cloth, new Vector3(0f, -0.28f * s, 0f), new Vector3(0.14f, 0.56f, 0.14f) * s));
         Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Armband", look.Band, new Vector3(0f, -0.12f * s, 0f), new Vector3(0.16f, 0.08f, 0.16f) * s));
-        Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Gun", gun, new Vector3(0f, -0.55f * s, 0.22f * s), new Vector3(0.08f, 0.12f, 0.6f * look.GunLength) * s));
-        Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Magazine", gun, new Vector3(0f, -0.66f * s, 0.3f * s), new Vector3(0.06f, 0.16f, 0.08f) * s, new Vector3(-12f, 0f, 0f)));
-        Decor(Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Stock", gun, new Vector3(0f, -0.58f * s, -0.14f * s), new Vector3(0.07f, 0.13f, 0.18f) * s));
+        var weapon = Primitives.CreatePart(armPivot.Transform, PrimitiveType.Cube, "Gun", gun, Vector3.Zero, Vector3.One);
+        weapon.GetComponent<MeshRenderer>()!.Mesh = Kit(("Gun", s, look.GunLength), () =>
+        [
+            new(new Vector3(0f, -0.55f, 0.22f) * s, new Vector3(0.08f, 0.12f, 0.6f * look.GunLength) * s, 1f),
+            new(new Vector3(0f, -0.66f, 0.3f) * s, new Vector3(0.06f, 0.16f, 0.08f) * s, 0.8f, -12f),
+            new(new Vector3(0f, -0.58f, -0.14f) * s, new Vector3(0.07f, 0.13f, 0.18f) * s, 1.3f),
+        ]);
+        Decor(weapon);
         var muzzle = SceneObject.CreateChild(armPivot.Transform, "Muzzle");
         muzzle.Transform.LocalPosition = new Vector3(0f, -0.55f * s, (0.22f + (0.3f * look.GunLength)) * s);
         var flash = muzzle.AddComponent<Light>();
@@ -163,6 +178,51 @@ public static class EnemyBuilder
     }
 
     private static void Decor(SceneObject part) => part.Layer = Layers.IgnoreRaycast;
+
+    /// <summary>A mesh of boxes made once per shape and shared by every enemy of that shape.</summary>
+    private static Mesh Kit((string Name, float Scale, float Variant) key, Func<List<KitPart>> parts)
+    {
+        lock (factionLock)
+        {
+            if (!kits.TryGetValue(key, out var mesh))
+            {
+                mesh = BuildKit(key.Name, parts());
+                kits[key] = mesh;
+            }
+
+            return mesh;
+        }
+    }
+
+    private static Mesh BuildKit(string name, List<KitPart> parts)
+    {
+        var cube = PrimitiveMeshes.Get(PrimitiveType.Cube);
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        foreach (var part in parts)
+        {
+            var turn = Rotations.Euler(part.Pitch, 0f, 0f);
+            var first = vertices.Count;
+            for (var i = 0; i < cube.Vertices.Count; i++)
+            {
+                vertices.Add(part.Centre + Vector3.Transform(cube.Vertices[i] * part.Size, turn));
+                normals.Add(Vector3.Transform(cube.Normals[i], turn));
+                colors.Add(new Color(part.Shade, part.Shade, part.Shade));
+            }
+
+            foreach (var index in cube.Triangles)
+            {
+                triangles.Add(first + index);
+            }
+        }
+
+        return new Mesh(name, [.. vertices], [.. normals], [.. triangles], [.. colors]);
+    }
+
+    /// <summary>One box of a kit: its centre and size in the part's space, its shade, and a tilt about the sideways axis.</summary>
+    private readonly record struct KitPart(Vector3 Centre, Vector3 Size, float Shade, float Pitch = 0f);
 
     /// <summary>The kind's look with the faction's colour on the helmet, vest and armband; a boss keeps its colours and wears it as a crest.</summary>
     private static Look FactionLook(EnemyKind kind, Color faction)
