@@ -38,6 +38,8 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         { "unknown wall material", "look.materials.wall", "unknown material 'marble'; the materials are concrete, brick" },
         { "unknown prop material", "props[0].material", "unknown material 'Brick'" },
         { "unknown skyline", "look.skyline", "unknown skyline 'forest'; the skylines are ridge, city, dunes, none" },
+        { "unknown tuned enemy kind", "enemyKinds.Dragon", "no such enemy kind" },
+        { "hit chance above one", "missions[1].enemyKinds.Soldier.nearHitChance", "expected a number from 0 to 1" },
     };
 
     private static void Break(string fault, JsonObject root)
@@ -64,6 +66,8 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "unknown wall material": root["look"]!["materials"]!["wall"] = "marble"; break;
             case "unknown prop material": root["props"]![0]!["material"] = "Brick"; break;
             case "unknown skyline": root["look"]!["skyline"] = "forest"; break;
+            case "unknown tuned enemy kind": root["enemyKinds"]!["Dragon"] = new JsonObject { ["shotDamage"] = 3 }; break;
+            case "hit chance above one": mission1["enemyKinds"] = new JsonObject { ["Soldier"] = new JsonObject { ["nearHitChance"] = 1.5 } }; break;
         }
     }
 
