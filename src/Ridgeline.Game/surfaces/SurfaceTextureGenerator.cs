@@ -200,9 +200,9 @@ public static class SurfaceTextureGenerator
         }
 
         // Chipped paint: the darker bare metal shows through in small patches.
-        if (noise.Fractal(x, y, 16, 2, salt: 5) > 0.72f)
+        if (noise.Fractal(x, y, 16, 2, salt: 5) > 0.78f)
         {
-            v -= 0.16f;
+            v -= 0.1f;
         }
 
         v += (PeriodicNoise.Hash(seed, x, y) - 0.5f) * 0.03f;

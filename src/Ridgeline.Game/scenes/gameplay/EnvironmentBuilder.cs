@@ -63,7 +63,7 @@ internal static class EnvironmentBuilder
         StaticBatching.Combine(walls.SceneObject, BatchTiles * size);
         StaticBatching.Combine(cover.SceneObject, BatchTiles * size);
         var doors = SceneObject.CreateChild(root, "Doors").Transform;
-        var doorMaterial = new Material("Door", new Color(0.3f, 0.36f, 0.45f));
+        var doorMaterial = palette.Get(SurfaceMaterials.PaintedSteel, new Color(0.3f, 0.36f, 0.45f), mapping: TextureMapping.Object);
         foreach (var door in level.Doors)
         {
             Door(level, door, doors, doorMaterial, built.Doors);
