@@ -180,6 +180,16 @@ public static class DesktopGame
         }
     }
 
+    /// <summary>Loads the first scene and, with --watch, starts watching the started level's file.</summary>
+    private static void Start(GameHost host, DesktopOptions options)
+    {
+        host.LoadScene(FirstScene(host, options));
+        if (options.Watch && options.StartLevel is { } start)
+        {
+            LevelWatch.Begin(start.Theme, options.LevelsDirectory);
+        }
+    }
+
     private static DeviceServices CreateDevice(DesktopOptions options)
     {
         var real = DeviceServices.CreateReal();
@@ -202,7 +212,7 @@ public static class DesktopGame
 
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
-        host.LoadScene(FirstScene(host, options));
+        Start(host, options);
         var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
@@ -252,7 +262,7 @@ public static class DesktopGame
                 return FrameBench.Run(host, window, renderer, ui, options.BenchLevel);
             }
 
-            host.LoadScene(FirstScene(host, options));
+            Start(host, options);
             var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var input = host.GetSystem<InputSystem>();

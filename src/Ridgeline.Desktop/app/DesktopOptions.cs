@@ -29,6 +29,7 @@ public sealed record DesktopOptions
           --bot-seeds N        seeds per level for --bot-table (20 unless given, at least 20)
           --bot-run T:L:S:N    play level L of theme T with seeds S to S+N-1 and print one line each
           --level T:L          start straight in level L of theme T, with the authored weapons
+          --watch              with --level: restart the level where you stand when its file changes
           --scene NAME         start in a named scene instead of the menu (test-range)
           --levels-dir DIR     read the level files (region-N.json) from DIR instead of the game's own
           --trace-screens      log the screen that has the pointer, with its buttons' window rectangles
@@ -84,6 +85,9 @@ public sealed record DesktopOptions
 
     /// <summary>Theme and level to start straight in, from --level T:L.</summary>
     public (int Theme, int Level)? StartLevel { get; init; }
+
+    /// <summary>Reload the started level's file when it changes on disk, from --watch.</summary>
+    public bool Watch { get; init; }
 
     /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
     public string? StartScene { get; init; }
@@ -165,6 +169,9 @@ public sealed record DesktopOptions
                 case "--level":
                     options = options with { StartLevel = ParseLevel(Value(args, ref i), arg) };
                     break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
                     break;
@@ -186,6 +193,11 @@ public sealed record DesktopOptions
         if (options.StartLevel is not null && options.StartScene is not null)
         {
             throw new OptionsException("--level and --scene cannot be used together.");
+        }
+
+        if (options.Watch && options.StartLevel is null)
+        {
+            throw new OptionsException("--watch needs --level T:L: it watches that level's file.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

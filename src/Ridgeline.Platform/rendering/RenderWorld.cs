@@ -29,6 +29,9 @@ public sealed class RenderWorld : IEngineSystem
 
     public Color AmbientLight { get; set; } = new(0.35f, 0.37f, 0.42f);
 
+    /// <summary>The enabled sky, if any; the last one enabled wins.</summary>
+    public SkyDome? Sky { get; internal set; }
+
     public ScreenState Screen { get; } = new();
 
     public int EnvironmentUpdates { get; internal set; }
