@@ -108,6 +108,11 @@ public static class DesktopGame
                 host.Scenes.Add(DemoScene.Name, DemoScene.Build);
             }
 
+            if (options.MonkeySeed is { } seed && options.Headless)
+            {
+                return MonkeyRun.RunHeadless(host, FirstScene(host, options), seed, options.FrameLimit);
+            }
+
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -169,7 +174,7 @@ public static class DesktopGame
     private static DeviceServices CreateDevice(DesktopOptions options)
     {
         var real = DeviceServices.CreateReal();
-        if (options.NetworkOverride is not { } online)
+        if (options.NetworkOverride is null && options.MonkeySeed is null)
         {
             return real;
         }
@@ -178,9 +183,13 @@ public static class DesktopGame
         {
             Clock = real.Clock,
             Memory = real.Memory,
-            Network = new FixedNetworkStatus(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
+            Network = options.NetworkOverride is { } up
+                ? new FixedNetworkStatus(up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable)
+                : real.Network,
             Vibrator = real.Vibrator,
-            Browser = real.Browser,
+
+            // A monkey clicks every link: it must not open the desktop's browser.
+            Browser = options.MonkeySeed is null ? real.Browser : new RecordingBrowser(),
             Lifetime = real.Lifetime,
             Random = real.Random,
         };
@@ -221,6 +230,7 @@ public static class DesktopGame
             }
 
             host.LoadScene(FirstScene(host, options));
+            using var monkey = options.MonkeySeed is { } seed ? MonkeyRun.Start(host, seed) : null;
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;
@@ -229,7 +239,18 @@ public static class DesktopGame
                 var deltaTime = clock.Tick();
                 window.Sync(screen);
                 ui.ReadInput();
-                host.Step(deltaTime);
+                if (monkey is not null)
+                {
+                    if (!monkey.Step(deltaTime))
+                    {
+                        return MonkeyRun.Report(monkey);
+                    }
+                }
+                else
+                {
+                    host.Step(deltaTime);
+                }
+
                 frames++;
 
                 Raylib.BeginDrawing();
@@ -256,7 +277,7 @@ public static class DesktopGame
                 Raylib.EndDrawing();
             }
 
-            return 0;
+            return monkey is null ? 0 : MonkeyRun.Report(monkey);
         }
         finally
         {

@@ -22,6 +22,7 @@ public sealed record DesktopOptions
           --analytics-report   count the analytics events recorded in the data folder, by name
           --level T:L          start straight in level L of theme T, with the authored weapons
           --scene NAME         start in a named scene instead of the menu (test-range)
+          --monkey SEED        play with random but legal input from SEED; stops on any fault (with --frames N for a soak)
           --offline            behave as if there were no network
           --online             behave as if there were a network
           --help               show this text
@@ -53,6 +54,9 @@ public sealed record DesktopOptions
     public bool? NetworkOverride { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The seed of a random-input run, from --monkey SEED.</summary>
+    public int? MonkeySeed { get; init; }
 
     /// <summary>Theme and level to start straight in, from --level T:L.</summary>
     public (int Theme, int Level)? StartLevel { get; init; }
@@ -122,6 +126,9 @@ public sealed record DesktopOptions
                 case "--level":
                     options = options with { StartLevel = ParseLevel(Value(args, ref i)) };
                     break;
+                case "--monkey":
+                    options = options with { MonkeySeed = ParseSeed(Value(args, ref i)) };
+                    break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
                     break;
@@ -185,6 +192,11 @@ public sealed record DesktopOptions
                 ? (theme, level)
                 : throw new OptionsException($"--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
     }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new OptionsException($"--monkey expects a whole number from 0 up as its seed; got '{text}'.");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
