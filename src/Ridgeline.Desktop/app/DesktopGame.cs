@@ -191,7 +191,9 @@ public static class DesktopGame
             // A monkey clicks every link: it must not open the desktop's browser.
             Browser = options.MonkeySeed is null ? real.Browser : new RecordingBrowser(),
             Lifetime = real.Lifetime,
-            Random = real.Random,
+
+            // The monkey's seed decides the game's chances too, so a run can be repeated.
+            Random = options.MonkeySeed is { } seed ? new SeededRandom(seed) : real.Random,
         };
     }
 

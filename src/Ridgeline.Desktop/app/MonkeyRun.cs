@@ -34,8 +34,8 @@ public static class MonkeyRun
     public static int Report(Monkey monkey)
     {
         var minutes = (monkey.SecondsPlayed / 60f).ToString("0.0", CultureInfo.InvariantCulture);
-        Log.Debug($"Monkey seed {monkey.Seed}: {minutes} minutes played; memory {Megabytes(monkey.MemoryAtStart)} MB after the first minute, "
-            + $"{Megabytes(monkey.MemoryAtEnd)} MB at the last check; screens seen: {string.Join("; ", monkey.ScreensSeen.Order(StringComparer.Ordinal))}");
+        Log.Debug($"Monkey seed {monkey.Seed}: {minutes} minutes played; memory {Megabytes(monkey.MemoryAtStart)} MB at the start, "
+            + $"{Megabytes(monkey.MemoryAtEnd)} MB at the last check (every minute); screens seen: {string.Join("; ", monkey.ScreensSeen.Order(StringComparer.Ordinal))}");
         if (monkey.Failure is { } failure)
         {
             Log.Error(failure.ToString());

@@ -17,7 +17,7 @@ public sealed class Monkey : IDisposable
 {
     public const float StuckSeconds = 30f;
 
-    /// <summary>Managed memory may grow this much over the first minute's level before the run counts as leaking.</summary>
+    /// <summary>Managed memory may grow this much past its level after the first minute before the run counts as leaking.</summary>
     public const long MemoryGrowthLimit = 256L * 1024 * 1024;
 
     private const float MemoryCheckSeconds = 60f;
@@ -39,6 +39,7 @@ public sealed class Monkey : IDisposable
     private float sinceUsable;
     private float sinceMemoryCheck;
     private float sinceUsableCheck;
+    private long warmMemory;
 
     /// <param name="avoid">Parts of object paths the monkey never clicks, such as the button that quits the program.</param>
     public Monkey(GameHost host, int seed, IReadOnlyList<string> avoid)
@@ -58,7 +59,7 @@ public sealed class Monkey : IDisposable
     /// <summary>Unscaled seconds played.</summary>
     public float SecondsPlayed { get; private set; }
 
-    /// <summary>Managed memory after a full collection at the first check and at the last, in bytes.</summary>
+    /// <summary>Managed memory after a full collection, in bytes: after the first frame, and at the last check.</summary>
     public long MemoryAtStart { get; private set; }
 
     public long MemoryAtEnd { get; private set; }
@@ -83,6 +84,11 @@ public sealed class Monkey : IDisposable
         {
             Fail($"exception: {e}");
             return false;
+        }
+
+        if (SecondsPlayed == 0f)
+        {
+            MemoryAtStart = MemoryAtEnd = GC.GetTotalMemory(forceFullCollection: true);
         }
 
         SecondsPlayed += deltaTime;
@@ -193,13 +199,15 @@ public sealed class Monkey : IDisposable
         {
             sinceMemoryCheck = 0f;
             MemoryAtEnd = GC.GetTotalMemory(forceFullCollection: true);
-            if (MemoryAtStart == 0)
+
+            // The first minute loads the scenes and fills the caches; growth is measured from there.
+            if (warmMemory == 0)
             {
-                MemoryAtStart = MemoryAtEnd;
+                warmMemory = MemoryAtEnd;
             }
-            else if (MemoryAtEnd - MemoryAtStart > MemoryGrowthLimit)
+            else if (MemoryAtEnd - warmMemory > MemoryGrowthLimit)
             {
-                Fail($"memory grew from {MemoryAtStart / (1024 * 1024)} MB to {MemoryAtEnd / (1024 * 1024)} MB");
+                Fail($"memory grew from {warmMemory / (1024 * 1024)} MB to {MemoryAtEnd / (1024 * 1024)} MB");
             }
         }
     }
