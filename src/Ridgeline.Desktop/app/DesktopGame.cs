@@ -1,11 +1,11 @@
 using Raylib_cs;
 using Ridgeline.Desktop.Audio;
-using Ridgeline.Desktop.Demo;
 using Ridgeline.Desktop.Logging;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Levels;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Game.Scenes.Menu;
@@ -94,20 +94,19 @@ public static class DesktopGame
         try
         {
             Log.Debug($"Ridgeline starting; data folder {dataFolder}");
+            if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
+            {
+                throw new OptionsException($"--levels-dir {levels}: no such folder.");
+            }
+
             using var host = new GameHost(new GameHostOptions
             {
                 Preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)),
                 Device = CreateDevice(options),
             });
             GameStartup.Install(host, dataFolder);
-            GameScenes.Register(host);
+            GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
-            if (options.Bench)
-            {
-                // The frame benchmark measures the test scene, kept after the game's own scenes.
-                host.Scenes.Add(DemoScene.Name, DemoScene.Build);
-            }
-
             if (options.MonkeySeed is { } seed && options.Headless)
             {
                 return MonkeyRun.RunHeadless(host, FirstScene(host, options), seed, options.FrameLimit);
@@ -151,7 +150,9 @@ public static class DesktopGame
         {
             try
             {
-                return LevelStart.Prepare(host, start.Theme, start.Level);
+                // Through the boot scene, so the level has the services a menu start gives it.
+                LoadingUI.FirstSceneName = LevelStart.Prepare(host, start.Theme, start.Level, options.LevelsDirectory);
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             }
             catch (ArgumentException e)
             {
@@ -164,8 +165,10 @@ public static class DesktopGame
             case null:
                 return host.Scenes.NameAt(GameScenes.BootIndex);
             case "test-range":
+                // Through the boot scene, so the pause panel's main-menu button has the loading screen to go by.
                 host.Scenes.Add(TestRangeScene.Name, TestRangeScene.Build);
-                return TestRangeScene.Name;
+                LoadingUI.FirstSceneName = TestRangeScene.Name;
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             default:
                 throw new OptionsException($"Unknown scene '{options.StartScene}'; known: test-range.");
         }
@@ -200,10 +203,12 @@ public static class DesktopGame
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
         host.LoadScene(FirstScene(host, options));
+        var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
             host.Step(HeadlessFrameTime);
+            trace?.AfterFrame();
             frames++;
         }
 
@@ -228,11 +233,12 @@ public static class DesktopGame
             screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
             if (options.Bench)
             {
-                return FrameBench.Run(host, window, renderer, ui);
+                return FrameBench.Run(host, window, renderer, ui, options.BenchLevel);
             }
 
             host.LoadScene(FirstScene(host, options));
             using var monkey = options.MonkeySeed is { } seed ? MonkeyRun.Start(host, seed) : null;
+            var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;
@@ -240,6 +246,7 @@ public static class DesktopGame
             {
                 var deltaTime = clock.Tick();
                 window.Sync(screen);
+                host.ReportApplicationPause(RaylibWindow.IsAway);
                 ui.ReadInput();
                 if (monkey is not null)
                 {
@@ -253,6 +260,7 @@ public static class DesktopGame
                     host.Step(deltaTime);
                 }
 
+                trace?.AfterFrame();
                 frames++;
 
                 Raylib.BeginDrawing();

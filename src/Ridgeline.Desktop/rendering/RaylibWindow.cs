@@ -48,6 +48,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Another window has the focus, or this one is minimised: the application's pause.</summary>
+    public static bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();

@@ -55,6 +55,35 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs after every frame, after destroys; the preference store saves after these.</summary>
     public void AddEndOfFrameAction(Action action) => endOfFrameActions.Add(action);
 
+    /// <summary>
+    /// The application was paused (true: its window lost focus or was minimised) or resumed (false). A change
+    /// is logged and told to every listening component; the same state again changes nothing.
+    /// </summary>
+    public void ReportApplicationPause(bool paused)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (world.ApplicationPaused == paused)
+        {
+            return;
+        }
+
+        world.ApplicationPaused = paused;
+        Log.Debug(paused ? "Application paused" : "Application resumed");
+        foreach (var handler in SceneObject.FindObjectsOfType<IApplicationPauseHandler>())
+        {
+            if (handler is Component { IsActiveAndEnabled: true } component)
+            {
+                Guard.Call(component, nameof(IApplicationPauseHandler.OnApplicationPause), _ => handler.OnApplicationPause(paused));
+            }
+        }
+
+        // A window that lost focus may be closed from outside next; what the player changed is kept now.
+        if (paused)
+        {
+            SavePreferencesNow();
+        }
+    }
+
     public void Step() => Step(Options.FixedFrameTime);
 
     public void Step(float deltaTime)
@@ -71,7 +100,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Saves the preferences now if anything changed, rather than within the next quarter second. The host
-    /// does so itself at every scene change and at exit; the application's pause (focus lost) calls it too.
+    /// does so itself at every scene change, at the application's pause (focus lost) and at exit.
     /// </summary>
     public void SavePreferencesNow() => preferenceSaver.SaveNow(Time.UnscaledElapsed);
 

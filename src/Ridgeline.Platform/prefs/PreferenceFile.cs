@@ -111,7 +111,7 @@ internal static class PreferenceFile
         return value;
     }
 
-    private static object Unknown(JsonFields entry, string type)
+    private static int Unknown(JsonFields entry, string type)
     {
         if (type.Length > 0)
         {

@@ -31,7 +31,8 @@ public sealed class PreferenceSafetyTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    // The oversized file is megabytes: built per run, never serialised into the test list.
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void A_damaged_file_of_any_kind_is_set_aside_and_the_backup_loaded(string damage, byte[] content)
     {
         var store = new FilePreferenceStore(FilePath);
@@ -159,6 +160,19 @@ public sealed class PreferenceSafetyTests : IDisposable
         Preferences.SetInt("Cash", 2);
 
         host.BuildScene("Next", _ => { });
+
+        Assert.Equal(2, new FilePreferenceStore(FilePath).GetInt("Cash"));
+    }
+
+    [Fact]
+    public void Losing_focus_saves_at_once()
+    {
+        using var host = new GameHost(new GameHostOptions { Preferences = new FilePreferenceStore(FilePath), FixedFrameTime = 1f / 60f, SceneLoadFrames = 0 });
+        Preferences.SetInt("Cash", 1);
+        host.Step();
+        Preferences.SetInt("Cash", 2);
+
+        host.ReportApplicationPause(true);
 
         Assert.Equal(2, new FilePreferenceStore(FilePath).GetInt("Cash"));
     }
