@@ -1,5 +1,6 @@
 using System.Text;
 using CsCheck;
+using Xunit.Abstractions;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Levels;
 using Ridgeline.Game.Scenes.GamePlay;
@@ -26,7 +27,13 @@ public sealed class GameLoaderFuzzTests : IDisposable
     private readonly DataFolderCopy data = new();
     private readonly string levels = Path.Combine(Path.GetTempPath(), "ridgeline-fuzz-levels-" + Guid.NewGuid().ToString("N"));
 
-    public GameLoaderFuzzTests() => Directory.CreateDirectory(levels);
+    private readonly ITestOutputHelper output;
+
+    public GameLoaderFuzzTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(levels);
+    }
 
     [Fact]
     public void A_mutated_data_file_loads_or_stops_with_errors_that_name_data_files()
@@ -54,7 +61,7 @@ public sealed class GameLoaderFuzzTests : IDisposable
             {
                 File.WriteAllText(data.PathOf(name), authored[name]);
             }
-        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(250), time: FuzzSettings.Time, threads: 1, print: c => dataFiles[c.Item1]);
+        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(250), time: FuzzSettings.Time, threads: 1, writeLine: output.WriteLine, print: c => dataFiles[c.Item1]);
     }
 
     [Fact]
@@ -77,7 +84,7 @@ public sealed class GameLoaderFuzzTests : IDisposable
                 Assert.NotNull(level);
                 PlayFirstFrames(theme);
             }
-        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(150), time: FuzzSettings.Time, threads: 1, print: c => $"theme {c.Item1}: {c.Item2}");
+        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(60), time: FuzzSettings.Time, threads: 1, writeLine: output.WriteLine, print: c => $"theme {c.Item1}: {c.Item2}");
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Text;
 using CsCheck;
+using Xunit.Abstractions;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Services;
@@ -16,6 +17,9 @@ public sealed class LoaderFuzzTests : IDisposable
     private static readonly string[] preferenceNames = ["version", "values", "type", "value", "Cash", "Volume", "Name"];
 
     private readonly TempFolder folder = new();
+    private readonly ITestOutputHelper output;
+
+    public LoaderFuzzTests(ITestOutputHelper output) => this.output = output;
 
     private static Gen<string> PreferenceDocument { get; } = JsonGen.ObjectOf(
         ["version", "values"],
@@ -60,7 +64,7 @@ public sealed class LoaderFuzzTests : IDisposable
             {
                 Log.RemoveSink(log);
             }
-        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(300), time: FuzzSettings.Time, threads: 1, print: Print);
+        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(300), time: FuzzSettings.Time, threads: 1, writeLine: output.WriteLine, print: Print);
     }
 
     [Fact]
@@ -83,7 +87,7 @@ public sealed class LoaderFuzzTests : IDisposable
             {
                 Assert.Contains(path, e.Message, StringComparison.Ordinal);
             }
-        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(300), time: FuzzSettings.Time, threads: 1, print: Print);
+        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(300), time: FuzzSettings.Time, threads: 1, writeLine: output.WriteLine, print: Print);
     }
 
     [Fact]
@@ -102,7 +106,7 @@ public sealed class LoaderFuzzTests : IDisposable
 
             Assert.True(report.Counts.GetValueOrDefault("Menu_Opened") >= lines.Count(l => l == good));
             Assert.Equal(lines.Count(l => !string.IsNullOrWhiteSpace(l)), report.Total + report.Problems.Count);
-        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(200), time: FuzzSettings.Time, threads: 1, print: Print);
+        }, seed: FuzzSettings.RunSeed, iter: FuzzSettings.Iterations(200), time: FuzzSettings.Time, threads: 1, writeLine: output.WriteLine, print: Print);
     }
 
     public void Dispose() => folder.Dispose();
