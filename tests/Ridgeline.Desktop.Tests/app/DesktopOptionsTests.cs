@@ -35,6 +35,7 @@ public sealed class DesktopOptionsTests
         { "--online --online", new DesktopOptions { NetworkOverride = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--size 800x600 --size 1024x768", new DesktopOptions { Width = 1024, Height = 768 } },
+        { "--monkey 42 --headless", new DesktopOptions { MonkeySeed = 42, Headless = true } },
     };
 
     [Theory]
@@ -67,6 +68,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--level 1:2:3", "--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '1:2:3'.")]
     [InlineData("--level 1:2 --scene test-range", "--level and --scene cannot be used together.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
+    [InlineData("--monkey -3", "--monkey expects a whole number from 0 up as its seed; got '-3'.")]
+    [InlineData("--monkey seven", "--monkey expects a whole number from 0 up as its seed; got 'seven'.")]
     public void A_bad_command_line_is_refused_with_a_message_saying_what_to_change(string line, string message)
     {
         var error = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(Split(line)));
