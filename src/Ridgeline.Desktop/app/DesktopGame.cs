@@ -118,6 +118,11 @@ public static class DesktopGame
             GameStartup.Install(host, dataFolder);
             GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
+            if (options.MonkeySeed is { } seed && options.Headless)
+            {
+                return MonkeyRun.RunHeadless(host, FirstScene(host, options), seed, options.FrameLimit);
+            }
+
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -193,7 +198,7 @@ public static class DesktopGame
     private static DeviceServices CreateDevice(DesktopOptions options)
     {
         var real = DeviceServices.CreateReal();
-        if (options.NetworkOverride is not { } online)
+        if (options.NetworkOverride is null && options.MonkeySeed is null)
         {
             return real;
         }
@@ -202,11 +207,17 @@ public static class DesktopGame
         {
             Clock = real.Clock,
             Memory = real.Memory,
-            Network = new FixedNetworkStatus(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
+            Network = options.NetworkOverride is { } up
+                ? new FixedNetworkStatus(up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable)
+                : real.Network,
             Vibrator = real.Vibrator,
-            Browser = real.Browser,
+
+            // A monkey clicks every link: it must not open the desktop's browser.
+            Browser = options.MonkeySeed is null ? real.Browser : new RecordingBrowser(),
             Lifetime = real.Lifetime,
-            Random = real.Random,
+
+            // The monkey's seed decides the game's chances too, so a run can be repeated.
+            Random = options.MonkeySeed is { } seed ? new SeededRandom(seed) : real.Random,
         };
     }
 
@@ -263,6 +274,7 @@ public static class DesktopGame
             }
 
             Start(host, options);
+            using var monkey = options.MonkeySeed is { } seed ? MonkeyRun.Start(host, seed) : null;
             var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var input = host.GetSystem<InputSystem>();
@@ -274,7 +286,18 @@ public static class DesktopGame
                 window.Sync(screen);
                 host.ReportApplicationPause(RaylibWindow.IsAway);
                 ui.ReadInput();
-                host.Step(deltaTime);
+                if (monkey is not null)
+                {
+                    if (!monkey.Step(deltaTime))
+                    {
+                        return MonkeyRun.Report(monkey);
+                    }
+                }
+                else
+                {
+                    host.Step(deltaTime);
+                }
+
                 trace?.AfterFrame();
                 frames++;
                 if (input.GetButtonDown(ControlNames.FullScreen))
@@ -306,7 +329,7 @@ public static class DesktopGame
                 Raylib.EndDrawing();
             }
 
-            return 0;
+            return monkey is null ? 0 : MonkeyRun.Report(monkey);
         }
         finally
         {

@@ -31,6 +31,7 @@ public sealed record DesktopOptions
           --level T:L          start straight in level L of theme T, with the authored weapons
           --watch              with --level: restart the level where you stand when its file changes
           --scene NAME         start in a named scene instead of the menu (test-range)
+          --monkey SEED        play with random but legal input from SEED; stops on any fault (with --frames N for a soak)
           --levels-dir DIR     read the level files (region-N.json) from DIR instead of the game's own
           --trace-screens      log the screen that has the pointer, with its buttons' window rectangles
           --offline            behave as if there were no network
@@ -82,6 +83,9 @@ public sealed record DesktopOptions
     public (int Theme, int Level, int FirstSeed, int Count)? BotRun { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The seed of a random-input run, from --monkey SEED.</summary>
+    public int? MonkeySeed { get; init; }
 
     /// <summary>Theme and level to start straight in, from --level T:L.</summary>
     public (int Theme, int Level)? StartLevel { get; init; }
@@ -172,6 +176,9 @@ public sealed record DesktopOptions
                 case "--watch":
                     options = options with { Watch = true };
                     break;
+                case "--monkey":
+                    options = options with { MonkeySeed = ParseSeed(Value(args, ref i)) };
+                    break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
                     break;
@@ -249,6 +256,11 @@ public sealed record DesktopOptions
                 ? (theme, level)
                 : throw new OptionsException($"{option} expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
     }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new OptionsException($"--monkey expects a whole number from 0 up as its seed; got '{text}'.");
 
     private static int ParseBotSeeds(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) && seeds >= DefaultBotSeeds
