@@ -49,6 +49,7 @@ public static class ControllerScene
         renderingSwitch.Cameras.Add(rig.Camera);
         renderingSwitch.Cameras.Add(rig.WeaponCamera);
         SeparateWeaponStreams();
+        ControllerSceneViewModels.Hold(rig.Inventory.Transform);
         Arm(rig.Inventory, data.WeaponProperties);
 
         var manager = new SceneObject("Controller Manager").AddComponent<ControllerManager>();
@@ -81,7 +82,7 @@ public static class ControllerScene
         {
             foreach (var entry in catalogue.AuthoredList(type))
             {
-                Preset(type)(hand, (int)type, entry.id);
+                ControllerSceneViewModels.Dress(Preset(type)(hand, (int)type, entry.id), type);
             }
         }
 

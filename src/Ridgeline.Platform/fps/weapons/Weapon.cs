@@ -3,6 +3,7 @@ using System.Numerics;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Events;
+using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.Inventory;
 using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Physics;
@@ -397,8 +398,10 @@ public sealed class Weapon : Component
         if (PhysicsWorld.Raycast(origin, direction, out var hit, Range, FpsLayers.ShotMask, QueryTriggers.Ignore))
         {
             end = hit.Point;
-            hit.Collider.GetComponentInParent<IDamageable>()?.ApplyDamage(
-                new DamageInfo(Damage, DamageKind.Bullet, hit.Point, direction, inventory.PlayerObject));
+            var target = hit.Collider.GetComponentInParent<IDamageable>();
+            var wasAlive = target is IHostile { IsAlive: true };
+            target?.ApplyDamage(new DamageInfo(Damage, DamageKind.Bullet, hit.Point, direction, inventory.PlayerObject));
+            ReportHit(inventory, hit, wasAlive);
             hit.RigidBody?.AddForce(direction * ImpactForce, ForceMode.Impulse);
             WeaponEffects.ImpactMark(hit);
         }
@@ -454,8 +457,26 @@ public sealed class Weapon : Component
             return false;
         }
 
+        var wasAlive = target is IHostile { IsAlive: true };
         target.ApplyDamage(new DamageInfo(Damage, DamageKind.Melee, hit.Point, view.Forward, striker));
+        if (Inventory is { } inventory)
+        {
+            ReportHit(inventory, hit, wasAlive);
+        }
+
         return true;
+    }
+
+    /// <summary>Tells the inventory a blow landed on an enemy that was alive; a head part makes it a head shot.</summary>
+    private static void ReportHit(WeaponInventory inventory, RaycastHit hit, bool wasAlive)
+    {
+        if (!wasAlive || hit.Collider.GetComponentInParent<IHostile>() is not { } hostile)
+        {
+            return;
+        }
+
+        var head = hit.Collider.GetComponentInParent<EnemyHitLocation>() is { IsHead: true };
+        inventory.EnemyHit.Invoke(new WeaponHit(head, !hostile.IsAlive));
     }
 
     private void FinishStrike(WeaponInventory inventory)

@@ -1,0 +1,25 @@
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.UI;
+
+namespace Ridgeline.Game.Hud;
+
+/// <summary>One hint of the strip: a key cap and what the key does now.</summary>
+public sealed class KeyHintUI : Component
+{
+    public string control = string.Empty;
+    public Text? text_Key;
+    public Text? text_Action;
+
+    public string Key => text_Key?.Content ?? string.Empty;
+
+    public string Action => text_Action?.Content ?? string.Empty;
+
+    /// <summary>Writes the key from the bindings; called when the hint is built and whenever it shows.</summary>
+    public void Refresh()
+    {
+        if (text_Key is not null)
+        {
+            text_Key.Content = KeyHints.For(control);
+        }
+    }
+}
