@@ -1,5 +1,6 @@
 using Ridgeline.Game.Data;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.UI;
 
@@ -9,6 +10,7 @@ namespace Ridgeline.Game.Hud;
 /// Draws the touch controls only while the "on-screen controls" setting is on, and moves the read-outs out of
 /// their way. Switching the drawing leaves every control active, so the mission's rules about which controls
 /// exist, and with them which keys work, hold on every device. The setting is followed while the level runs.
+/// Played by the pointer alone, the drawn controls need it: the cursor stays free over them.
 /// </summary>
 public sealed class OnScreenControlsUI : Component
 {
@@ -39,6 +41,15 @@ public sealed class OnScreenControlsUI : Component
         foreach (var placement in placements)
         {
             placement.Apply(wanted);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Drawn)
+        {
+            Cursor.LockState = CursorLockMode.None;
+            Cursor.Visible = true;
         }
     }
 }
