@@ -8,7 +8,8 @@ namespace Ridgeline.Game.Hud;
 
 /// <summary>
 /// The short strip of keys for what the player can do now: Use only while a use point is in reach, and every
-/// other hint only while its control works, so a control the mission hides loses its hint with its key.
+/// other hint only while its control works, so a control the mission hides loses its hint with its key. With the
+/// on-screen controls drawn each button names its own key, so only the Use hint is left.
 /// </summary>
 public sealed class KeyHintStripUI : Component
 {
@@ -17,6 +18,8 @@ public sealed class KeyHintStripUI : Component
     private Mission? mission;
 
     public List<KeyHintUI> hints = [];
+
+    public OnScreenControlsUI? onScreenControls;
 
     /// <summary>The hints showing now, in strip order.</summary>
     public IEnumerable<KeyHintUI> Shown => hints.Where(h => h.SceneObject.ActiveSelf);
@@ -34,7 +37,8 @@ public sealed class KeyHintStripUI : Component
         FindUseTargets();
         foreach (var hint in hints)
         {
-            var shown = TouchControls.IsControlEnabled(hint.control) && (hint.control != ControlNames.Use || UseInReach());
+            var isUse = hint.control == ControlNames.Use;
+            var shown = TouchControls.IsControlEnabled(hint.control) && (isUse ? UseInReach() : onScreenControls is not { Drawn: true });
             if (shown != hint.SceneObject.ActiveSelf)
             {
                 hint.SceneObject.SetActive(shown);

@@ -41,6 +41,7 @@ public sealed class OnScreenControlsTests : IDisposable
         test.Host.Steps(2);
         Assert.True(IsDrawn(fire.SceneObject));
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
+        Assert.Empty(Strip.Shown);
         var before = weapon.BulletsLeft;
         test.Input.MovePointer(fire.RectTransform.ScreenRect.Center);
         HoldFire(() => test.Input.PressPointer(), () => test.Input.ReleasePointer());
@@ -50,6 +51,7 @@ public sealed class OnScreenControlsTests : IDisposable
         test.Host.Steps(2);
         Assert.False(IsDrawn(fire.SceneObject));
         Assert.True(fire.SceneObject.ActiveInHierarchy);
+        Assert.Contains(Strip.Shown, h => h.control == ControlNames.Pause && h.Key == "Esc");
         Assert.Empty(test.CapturedLog.Errors);
     }
 

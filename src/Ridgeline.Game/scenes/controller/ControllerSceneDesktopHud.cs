@@ -19,6 +19,9 @@ public static class ControllerSceneDesktopHud
     /// <summary>Lines of the objective list: the longest mission's objectives and sub-objectives fit.</summary>
     public const int ObjectiveRows = 14;
 
+    private const float KeyHintWidth = 200f;
+
+    private static readonly Vector2 bottomLeft = Vector2.Zero;
     private static readonly Vector2 bottomRight = new(1f, 0f);
     private static readonly Vector2 bottomCentre = new(0.5f, 0f);
     private static readonly Vector2 topLeft = new(0f, 1f);
@@ -57,12 +60,15 @@ public static class ControllerSceneDesktopHud
         var ammo = Ammo(face, ui, status);
         var notice = Notice(face);
         Objectives(face, notice);
-        var strip = KeyStrip(face);
+        var strip = KeyStrip(face, switcher);
         Crosshair(face, notice);
 
-        switcher.placements.Add(new HudPlacement(ammo, bottomRight, new Vector2(-230f, 95f), new Vector2(-230f, 690f)));
-        switcher.placements.Add(new HudPlacement(RectTransform.Of(autoFireToggle.SceneObject), bottomRight, new Vector2(-560f, 95f), new Vector2(-650f, 665f)));
-        switcher.placements.Add(new HudPlacement(strip, bottomCentre, new Vector2(0f, 40f), new Vector2(0f, 230f)));
+        switcher.placements.Add(new HudPlacement(ammo, (bottomRight, new Vector2(-230f, 95f)), (bottomRight, new Vector2(-230f, 690f))));
+        switcher.placements.Add(new HudPlacement(RectTransform.Of(autoFireToggle.SceneObject), (bottomRight, new Vector2(-560f, 135f)), (bottomRight, new Vector2(-650f, 665f))));
+
+        // Bottom left, where nothing else is, with keys and mouse; with the on-screen controls only the Use hint
+        // is left, between the joystick and the buttons.
+        switcher.placements.Add(new HudPlacement(strip, (bottomLeft, new Vector2(30f, 40f)), (bottomCentre, new Vector2(-KeyHintWidth / 2f, 230f))));
     }
 
     private static Sprite TickBox => tickBox ??= Sprite.Generate("Tick Box", 32, 32, (u, v) =>
@@ -153,7 +159,7 @@ public static class ControllerSceneDesktopHud
     private static void Objectives(Transform face, HudNoticeUI notice)
     {
         var obj = SceneObject.CreateChild(face, "Objectives");
-        RectTransform.Of(obj).Place(topLeft, topLeft, topLeft, new Vector2(30f, -105f), new Vector2(580f, 0f));
+        RectTransform.Of(obj).Place(topLeft, topLeft, topLeft, new Vector2(30f, -105f), new Vector2(540f, 0f));
         var back = obj.AddComponent<Image>();
         back.Color = panelFill;
         back.RaycastTarget = false;
@@ -174,7 +180,7 @@ public static class ControllerSceneDesktopHud
     private static ObjectiveRowUI ObjectiveRow(Transform list, int index)
     {
         var obj = SceneObject.CreateChild(list, "Objective Row " + (index + 1), false);
-        RectTransform.Of(obj).Place(topLeft, topLeft, topLeft, Vector2.Zero, new Vector2(552f, 36f));
+        RectTransform.Of(obj).Place(topLeft, topLeft, topLeft, Vector2.Zero, new Vector2(ObjectiveRowUI.Width, 36f));
         var row = obj.AddComponent<ObjectiveRowUI>();
         row.image_Box = Box(obj.Transform, "Tick Box", caption.WithAlpha(0.85f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(24f));
         row.image_Box.Sprite = TickBox;
@@ -182,20 +188,21 @@ public static class ControllerSceneDesktopHud
         row.image_Tick = Box(row.image_Box.Transform, "Tick", new Color(0.35f, 0.95f, 0.45f), centre, new Vector2(3f, 3f), new Vector2(30f));
         row.image_Tick.Sprite = Tick;
         row.image_Tick.RaycastTarget = false;
-        row.text_Name = Label(obj.Transform, "Name", string.Empty, 26f, caption, centre, Vector2.Zero, new Vector2(552f, 36f));
+        row.text_Name = Label(obj.Transform, "Name", string.Empty, 26f, caption, centre, Vector2.Zero, new Vector2(ObjectiveRowUI.Width, 36f));
         row.text_Name.Alignment = TextAnchor.MiddleLeft;
         row.text_Name.Wrap = false;
         return row;
     }
 
-    private static RectTransform KeyStrip(Transform face)
+    private static RectTransform KeyStrip(Transform face, OnScreenControlsUI switcher)
     {
         var obj = SceneObject.CreateChild(face, "Key Hints");
-        RectTransform.Of(obj).Place(bottomCentre, bottomCentre, centre, new Vector2(0f, 40f), new Vector2(0f, 48f));
+        RectTransform.Of(obj).Place(bottomLeft, bottomLeft, new Vector2(0f, 0.5f), new Vector2(30f, 40f), new Vector2(0f, 48f));
         var layout = obj.AddComponent<HorizontalLayoutGroup>();
         layout.FitContent = true;
         layout.Spacing = 14f;
         var strip = obj.AddComponent<KeyHintStripUI>();
+        strip.onScreenControls = switcher;
         (string Control, string Action)[] hints =
         [
             (ControlNames.Use, "Use"),
@@ -214,7 +221,7 @@ public static class ControllerSceneDesktopHud
 
     private static KeyHintUI KeyHint(Transform strip, string control, string action)
     {
-        var back = Box(strip, action + " Hint", panelFill, topLeft, Vector2.Zero, new Vector2(200f, 48f));
+        var back = Box(strip, action + " Hint", panelFill, topLeft, Vector2.Zero, new Vector2(KeyHintWidth, 48f));
         back.RaycastTarget = false;
         var hint = back.SceneObject.AddComponent<KeyHintUI>();
         hint.control = control;

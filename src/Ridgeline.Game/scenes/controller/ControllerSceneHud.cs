@@ -108,13 +108,14 @@ public static class ControllerSceneHud
 
     private static void Status(Transform face, ControllerManager.UI ui)
     {
-        var boss = Box(face, "Boss Bar", panelFill, topCentre, new Vector2(0f, -80f), new Vector2(720f, 120f));
+        // Under the weapon bar, and narrow enough to stay clear of the objectives in a 4:3 window.
+        var boss = Box(face, "Boss Bar", panelFill, topCentre, new Vector2(0f, -215f), new Vector2(500f, 100f));
         boss.RaycastTarget = false;
         ui.bossUIContainer = boss.Transform;
-        ui.image_Boss = Box(boss.Transform, "Boss Portrait", Color.White, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f));
+        ui.image_Boss = Box(boss.Transform, "Boss Portrait", Color.White, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(80f));
         ui.image_Boss.RaycastTarget = false;
-        ui.text_BossName = Label(boss.Transform, "Boss Name", string.Empty, 32f, caption, centre, new Vector2(60f, 25f), new Vector2(560f, 44f));
-        ui.image_BossHealth = Bar(boss.Transform, "Boss Health", bossFill, new Vector2(60f, -25f), new Vector2(560f, 28f));
+        ui.text_BossName = Label(boss.Transform, "Boss Name", string.Empty, 30f, caption, centre, new Vector2(45f, 20f), new Vector2(380f, 40f));
+        ui.image_BossHealth = Bar(boss.Transform, "Boss Health", bossFill, new Vector2(45f, -22f), new Vector2(380f, 24f));
         boss.SceneObject.SetActive(false);
     }
 
