@@ -21,18 +21,18 @@ public static class ControllerSceneViewModels
     /// <summary>Degrees the weapons turn inwards and tilt, so the model shows more than its back.</summary>
     public static readonly Vector3 HoldAngles = new(0f, -3f, 0f);
 
-    private static readonly Material flashCore = new("View flash core", new Color(1f, 0.88f, 0.55f))
+    // Unlit and nearly black underneath: the emission alone gives the colour, so the flash stays fire-coloured
+    // instead of burning out to white in its own light.
+    private static readonly Material flashCore = new("View flash core", new Color(0.05f, 0.04f, 0.02f))
     {
         EmissionEnabled = true,
-        EmissionColor = new Color(1f, 0.78f, 0.4f),
-        EmissionIntensity = 1.4f,
+        EmissionColor = new Color(1f, 0.86f, 0.45f),
     };
 
-    private static readonly Material flashRay = new("View flash ray", new Color(1f, 0.7f, 0.25f, 0.85f))
+    private static readonly Material flashRay = new("View flash ray", new Color(0.05f, 0.02f, 0f, 0.85f))
     {
         EmissionEnabled = true,
-        EmissionColor = new Color(1f, 0.55f, 0.15f),
-        EmissionIntensity = 1.2f,
+        EmissionColor = new Color(1f, 0.5f, 0.1f),
         Transparent = true,
     };
 
@@ -62,9 +62,10 @@ public static class ControllerSceneViewModels
                 muzzle.LocalPosition = muzzle.LocalPosition with { Z = front };
             }
 
-            if (muzzle.Find(WeaponEffects.MuzzleFlashName) is { } flash)
+            // Built here rather than when the weapon wakes, so the star can go on it; guns only, as the weapon does.
+            if (weapon.Kind is WeaponKind.HitScan or WeaponKind.Pellets)
             {
-                Star(flash);
+                Star(muzzle.Find(WeaponEffects.MuzzleFlashName) ?? WeaponEffects.CreateMuzzleFlash(muzzle).Transform);
             }
         }
     }
@@ -89,9 +90,17 @@ public static class ControllerSceneViewModels
         return front;
     }
 
-    /// <summary>A hot core and three rays round the barrel's axis, shown and hidden with the flash they belong to.</summary>
+    /// <summary>
+    /// A hot core, three rays round the barrel's axis and a plume ahead, shown and hidden with the flash they
+    /// belong to; they take the place of the flash's plain ball, whose light stays.
+    /// </summary>
     private static void Star(Transform flash)
     {
+        if (flash.SceneObject.GetComponent<MeshRenderer>() is { } ball)
+        {
+            ball.Enabled = false;
+        }
+
         var scale = flash.LossyScale;
         Vector3 Inverse(Vector3 size) => new(size.X / MathF.Max(scale.X, 1e-4f), size.Y / MathF.Max(scale.Y, 1e-4f), size.Z / MathF.Max(scale.Z, 1e-4f));
 
@@ -99,10 +108,14 @@ public static class ControllerSceneViewModels
         for (var i = 0; i < 3; i++)
         {
             Primitives.CreatePart(flash, PrimitiveType.Sphere, $"Flash Ray {i + 1}", flashRay, new Vector3(0f, 0f, 0.02f),
-                Inverse(new Vector3(0.26f, 0.035f, 0.03f)), new Vector3(0f, 0f, i * 60f));
+                Inverse(new Vector3(0.22f, 0.045f, 0.035f)), new Vector3(0f, 0f, i * 60f));
         }
 
         Primitives.CreatePart(flash, PrimitiveType.Sphere, "Flash Plume", flashRay, new Vector3(0f, 0f, 0.12f), Inverse(new Vector3(0.09f, 0.09f, 0.22f)));
         WeaponModels.SetLayer(flash.SceneObject, FpsLayers.WeaponModels);
+        foreach (var part in flash.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            part.ReceiveLighting = false;
+        }
     }
 }
