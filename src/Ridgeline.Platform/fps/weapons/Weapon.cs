@@ -352,11 +352,12 @@ public sealed class Weapon : Component
             return;
         }
 
-        kick = MathF.Max(0f, kick - (Time.DeltaTime * 12f));
+        // A shot throws the model back and up at once and it settles over about a tenth of a second.
+        kick = MathF.Max(0f, kick - (Time.DeltaTime * 10f));
         var lowered = Math.Clamp((raisedAt - Time.Elapsed) / MathF.Max(RaiseTime, 1e-3f), 0f, 1f);
         var reloadDip = IsReloading ? 0.08f : 0f;
-        model.LocalPosition = new Vector3(0f, (-lowered * 0.25f) - reloadDip, -kick * 0.06f);
-        model.LocalEulerAngles = new Vector3((-kick * 6f) + (IsReloading ? 20f : 0f), 0f, 0f);
+        model.LocalPosition = new Vector3(0f, (-lowered * 0.25f) - reloadDip + (kick * 0.012f), -kick * 0.09f);
+        model.LocalEulerAngles = new Vector3((-kick * 8f) + (IsReloading ? 20f : 0f), 0f, 0f);
     }
 
     private void Shoot(WeaponInventory inventory)
