@@ -38,7 +38,9 @@ public sealed class KeyHintStripUI : Component
         foreach (var hint in hints)
         {
             var isUse = hint.control == ControlNames.Use;
-            var shown = TouchControls.IsControlEnabled(hint.control) && (isUse ? UseInReach() : onScreenControls is not { Drawn: true });
+            var shown = TouchControls.IsControlEnabled(hint.control)
+                && hint.shownWith is not { ActiveInHierarchy: false }
+                && (isUse ? UseInReach() : onScreenControls is not { Drawn: true });
             if (shown != hint.SceneObject.ActiveSelf)
             {
                 hint.SceneObject.SetActive(shown);

@@ -7,6 +7,9 @@ namespace Ridgeline.Game.Hud;
 public sealed class KeyHintUI : Component
 {
     public string control = string.Empty;
+
+    /// <summary>For a control that is a plain button rather than a touch control (pause): the hint shows only while it does.</summary>
+    public SceneObject? shownWith;
     public Text? text_Key;
     public Text? text_Action;
 

@@ -68,6 +68,20 @@ public sealed class OnScreenControlsTests : IDisposable
         Assert.True(Ui.dialogues.pausePanelUi!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_mission_hiding_the_pause_button_takes_the_Esc_hint_and_the_key_with_it()
+    {
+        test.Load(level => level.Find("Missions/Mission 1")!.SceneObject.GetComponent<Mission>()!.userControlsVisibility.btn_Pause = false);
+        test.Host.RunFor(0.5f);
+
+        Assert.DoesNotContain(Strip.Shown, h => h.control == ControlNames.Pause);
+        Assert.Contains(Strip.Shown, h => h.control == ControlNames.Melee && h.Key == "V");
+        test.Input.Tap(ControlNames.Pause);
+        test.Host.Steps(2);
+
+        Assert.False(Ui.dialogues.pausePanelUi!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -60,7 +60,7 @@ public static class ControllerSceneDesktopHud
         var ammo = Ammo(face, ui, status);
         var notice = Notice(face);
         Objectives(face, notice);
-        var strip = KeyStrip(face, switcher);
+        var strip = KeyStrip(face, switcher, ui.btn_Pause);
         Crosshair(face, notice);
 
         switcher.placements.Add(new HudPlacement(ammo, (bottomRight, new Vector2(-230f, 95f)), (bottomRight, new Vector2(-230f, 690f))));
@@ -194,7 +194,7 @@ public static class ControllerSceneDesktopHud
         return row;
     }
 
-    private static RectTransform KeyStrip(Transform face, OnScreenControlsUI switcher)
+    private static RectTransform KeyStrip(Transform face, OnScreenControlsUI switcher, Button? pause)
     {
         var obj = SceneObject.CreateChild(face, "Key Hints");
         RectTransform.Of(obj).Place(bottomLeft, bottomLeft, new Vector2(0f, 0.5f), new Vector2(30f, 40f), new Vector2(0f, 48f));
@@ -213,7 +213,13 @@ public static class ControllerSceneDesktopHud
         ];
         foreach (var (control, action) in hints)
         {
-            strip.hints.Add(KeyHint(obj.Transform, control, action));
+            var hint = KeyHint(obj.Transform, control, action);
+            if (control == ControlNames.Pause)
+            {
+                hint.shownWith = pause?.SceneObject;
+            }
+
+            strip.hints.Add(hint);
         }
 
         return RectTransform.Of(obj);
