@@ -9,16 +9,17 @@ using Ridgeline.Platform.Physics;
 namespace Ridgeline.Benchmarks;
 
 /// <summary>
-/// One headless 60 Hz frame of a walled 40 x 40 arena with 40 enemies hunting a player who keeps
+/// One headless 60 Hz frame of a walled 40 x 40 arena with 40 or 200 enemies hunting a player who keeps
 /// running a loop around the inner walls and firing now and then, so the enemies keep seeing, losing,
 /// hearing, re-pathing and shooting.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyArenaBenchmark
 {
-    private const int EnemyCount = 40;
-
     private GameHost host = null!;
+
+    [Params(40, 200)]
+    public int EnemyCount { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -44,7 +45,7 @@ public class EnemyArenaBenchmark
     [Benchmark]
     public void Frame() => host.Step();
 
-    private static void BuildArena()
+    private void BuildArena()
     {
         Wall("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(44f, 1f, 44f));
         Wall("North", new Vector3(0f, 1.5f, 21f), new Vector3(42f, 3f, 1f));
@@ -74,8 +75,10 @@ public class EnemyArenaBenchmark
         for (var i = 0; i < EnemyCount; i++)
         {
             var kind = i == 0 ? EnemyKind.Boss : i % 5 == 0 ? EnemyKind.Heavy : EnemyKind.Soldier;
-            var x = -18f + (i % 8 * 4.5f);
-            var z = -18f + (i / 8 * 2.5f);
+            // Blocks of forty on a grid, each block shifted so that two hundred still fit in the arena.
+            var block = i / 40;
+            var x = -18f + (i % 8 * 4.5f) + (block % 2 * 2.25f);
+            var z = -18f + (i / 8 % 5 * 2.5f) + (block / 2 * 12.5f);
             var enemy = EnemyBuilder.Create(kind, new Vector3(x, 0f, z), i * 37f);
             enemy.AttackRange = 5f;
             enemy.SightRange = 60f;

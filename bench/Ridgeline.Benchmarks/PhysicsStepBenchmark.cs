@@ -8,11 +8,14 @@ namespace Ridgeline.Benchmarks;
 
 /// <summary>
 /// One fixed step of a level-sized scene: 2,000 static colliders (floor tiles, walls, crates),
-/// 200 moving bodies kept awake among them and 50 trigger volumes they pass through.
+/// 200 moving bodies kept awake and in place among them and 50 trigger volumes they pass through. The
+/// end checks that the scene is still as populated as at the start, so the figure is of a full level.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
+    private const int BodyCount = 200;
+
     private GameHost host = null!;
     private CharacterMover mover = null!;
     private float direction = 1f;
@@ -31,7 +34,20 @@ public class PhysicsStepBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        var shakers = SceneObject.FindObjectsOfType<BenchShaker>();
+        var bodies = SceneObject.FindObjectsOfType<RigidBody>();
+        var inPlace = shakers.Count(s => s.InPlace);
+        var awake = bodies.Count(b => !b.IsSleeping);
+        var occupied = SceneObject.FindObjectsOfType<BenchZone>().Count(z => z.Stays > 0);
+        Console.WriteLine($"// After {host.FrameCount} steps: {bodies.Length} bodies, {inPlace} in place, {awake} awake; {occupied} of 50 zones visited");
+        host.Dispose();
+        if (bodies.Length != BodyCount || inPlace != BodyCount)
+        {
+            throw new InvalidOperationException($"The scene emptied while measured: {inPlace} of {BodyCount} bodies still in place.");
+        }
+    }
 
     /// <summary>One frame that runs exactly one fixed step.</summary>
     [Benchmark]
@@ -94,7 +110,7 @@ public class PhysicsStepBenchmark
             zone.AddComponent<BenchZone>();
         }
 
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < BodyCount; i++)
         {
             var prop = new SceneObject($"Prop {i}");
             prop.Transform.Position = new Vector3((float)((random.NextDouble() * 180) - 90), 2f + (float)(random.NextDouble() * 3), (float)((random.NextDouble() * 180) - 90));

@@ -1,11 +1,11 @@
 using Raylib_cs;
 using Ridgeline.Desktop.Audio;
-using Ridgeline.Desktop.Demo;
 using Ridgeline.Desktop.Logging;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Levels;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Game.Scenes.Menu;
@@ -94,20 +94,19 @@ public static class DesktopGame
         try
         {
             Log.Debug($"Ridgeline starting; data folder {dataFolder}");
+            if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
+            {
+                throw new OptionsException($"--levels-dir {levels}: no such folder.");
+            }
+
             using var host = new GameHost(new GameHostOptions
             {
                 Preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)),
                 Device = CreateDevice(options),
             });
             GameStartup.Install(host, dataFolder);
-            GameScenes.Register(host);
+            GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
-            if (options.Bench)
-            {
-                // The frame benchmark measures the test scene, kept after the game's own scenes.
-                host.Scenes.Add(DemoScene.Name, DemoScene.Build);
-            }
-
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -146,7 +145,9 @@ public static class DesktopGame
         {
             try
             {
-                return LevelStart.Prepare(host, start.Theme, start.Level);
+                // Through the boot scene, so the level has the services a menu start gives it.
+                LoadingUI.FirstSceneName = LevelStart.Prepare(host, start.Theme, start.Level, options.LevelsDirectory);
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             }
             catch (ArgumentException e)
             {
@@ -159,8 +160,10 @@ public static class DesktopGame
             case null:
                 return host.Scenes.NameAt(GameScenes.BootIndex);
             case "test-range":
+                // Through the boot scene, so the pause panel's main-menu button has the loading screen to go by.
                 host.Scenes.Add(TestRangeScene.Name, TestRangeScene.Build);
-                return TestRangeScene.Name;
+                LoadingUI.FirstSceneName = TestRangeScene.Name;
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             default:
                 throw new OptionsException($"Unknown scene '{options.StartScene}'; known: test-range.");
         }
@@ -189,10 +192,12 @@ public static class DesktopGame
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
         host.LoadScene(FirstScene(host, options));
+        var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
             host.Step(HeadlessFrameTime);
+            trace?.AfterFrame();
             frames++;
         }
 
@@ -217,10 +222,11 @@ public static class DesktopGame
             screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
             if (options.Bench)
             {
-                return FrameBench.Run(host, window, renderer, ui);
+                return FrameBench.Run(host, window, renderer, ui, options.BenchLevel);
             }
 
             host.LoadScene(FirstScene(host, options));
+            var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;
@@ -228,8 +234,10 @@ public static class DesktopGame
             {
                 var deltaTime = clock.Tick();
                 window.Sync(screen);
+                host.ReportApplicationPause(RaylibWindow.IsAway);
                 ui.ReadInput();
                 host.Step(deltaTime);
+                trace?.AfterFrame();
                 frames++;
 
                 Raylib.BeginDrawing();
@@ -244,7 +252,13 @@ public static class DesktopGame
                 if (Raylib.IsKeyPressed(KeyboardKey.F10))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                    RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
+                    var shots = Path.Combine(dataFolder, ScreenshotFolderName);
+                    PrivateFiles.CreateFolder(shots);
+                    var shot = Path.Combine(shots, $"ridgeline-{stamp}.png");
+                    if (RaylibWindow.SaveScreenshot(shot))
+                    {
+                        PrivateFiles.Restrict(shot);
+                    }
                 }
 
                 Raylib.EndDrawing();

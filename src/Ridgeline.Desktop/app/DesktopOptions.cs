@@ -17,11 +17,14 @@ public sealed record DesktopOptions
           --headless           run the game without a window
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last frame to FILE
-          --bench              measure frame times of the test scene against an empty window
+          --bench [T:L]        measure frame times of a level (the one with most enemies, or level L
+                               of theme T) against an empty window, lit and flat, and print the medians
           --validate-levels    check the level files and report every error
           --analytics-report   count the analytics events recorded in the data folder, by name
           --level T:L          start straight in level L of theme T, with the authored weapons
           --scene NAME         start in a named scene instead of the menu (test-range)
+          --levels-dir DIR     read the level files (region-N.json) from DIR instead of the game's own
+          --trace-screens      log the screen that has the pointer, with its buttons' window rectangles
           --offline            behave as if there were no network
           --online             behave as if there were a network
           --help               show this text
@@ -44,6 +47,9 @@ public sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>The level --bench measures; null picks the one with the most enemies.</summary>
+    public (int Theme, int Level)? BenchLevel { get; init; }
+
     public bool ValidateLevels { get; init; }
 
     /// <summary>Print the counts of the recorded analytics events and exit.</summary>
@@ -59,6 +65,12 @@ public sealed record DesktopOptions
 
     /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
     public string? StartScene { get; init; }
+
+    /// <summary>A folder of level files to play instead of the game's own, from --levels-dir.</summary>
+    public string? LevelsDirectory { get; init; }
+
+    /// <summary>Log the screen that has the pointer and where its buttons are, for scripts that drive the window.</summary>
+    public bool TraceScreens { get; init; }
 
     /// <summary>Frames to run: the given count, or a default when a screenshot needs a last frame.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -101,7 +113,7 @@ public sealed record DesktopOptions
                     options = options with { ScreenshotPath = Value(args, ref i) };
                     break;
                 case "--bench":
-                    options = options with { Bench = true };
+                    options = options with { Bench = true, BenchLevel = HasValue(args, i) ? ParseLevel(Value(args, ref i), arg) : null };
                     break;
                 case "--validate-levels":
                     options = options with { ValidateLevels = true };
@@ -120,10 +132,16 @@ public sealed record DesktopOptions
                     options = options with { NetworkOverride = online };
                     break;
                 case "--level":
-                    options = options with { StartLevel = ParseLevel(Value(args, ref i)) };
+                    options = options with { StartLevel = ParseLevel(Value(args, ref i), arg) };
                     break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
+                    break;
+                case "--levels-dir":
+                    options = options with { LevelsDirectory = Value(args, ref i) };
+                    break;
+                case "--trace-screens":
+                    options = options with { TraceScreens = true };
                     break;
                 case "--help":
                 case "-h":
@@ -146,6 +164,9 @@ public sealed record DesktopOptions
 
         return options;
     }
+
+    /// <summary>True when an optional value follows the option at <paramref name="i"/>.</summary>
+    private static bool HasValue(IReadOnlyList<string> args, int i) => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
@@ -175,7 +196,7 @@ public sealed record DesktopOptions
         throw new OptionsException($"--size expects WIDTHxHEIGHT from 320x200 up, for example 1280x720; got '{text}'.");
     }
 
-    private static (int Theme, int Level) ParseLevel(string text)
+    private static (int Theme, int Level) ParseLevel(string text, string option)
     {
         var parts = text.Split(':');
         return parts.Length == 2
@@ -183,7 +204,7 @@ public sealed record DesktopOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
             && theme >= 1 && level >= 1
                 ? (theme, level)
-                : throw new OptionsException($"--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
+                : throw new OptionsException($"{option} expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
     }
 
     private static int ParseFrames(string text) =>

@@ -1,67 +1,102 @@
+using System.Globalization;
 using Raylib_cs;
-using Ridgeline.Desktop.Demo;
 using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
-using Ridgeline.Platform.Core;
+using Ridgeline.Game.Data;
+using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Desktop.App;
 
 /// <summary>
-/// Measures, in one run and the same window, the frame time of an empty window and of the test scene,
-/// without vsync or a frame cap, and prints both with their ratio.
+/// Measures, in one run and the same window without vsync or a frame cap, an empty window, a level drawn
+/// lit and the same level drawn in flat unlit colour, one frame of each in turn so that whatever else the
+/// machine does falls on all three alike; prints the medians and their ratios on standard output.
 /// </summary>
 public static class FrameBench
 {
-    private const int WarmUpFrames = 30;
-    private const int MeasuredFrames = 300;
+    private const int WarmUpRounds = 30;
+    private const int MeasuredRounds = 300;
 
-    public static int Run(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui)
+    public static int Run(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, (int Theme, int Level)? level)
     {
         var screen = RenderWorld.Current.Screen;
         screen.TargetFrameRate = 0;
+        var (theme, levelNo) = level ?? BenchLevel.Heaviest(SharedDataAssets.Current.Configurations.levelsData);
+        window.Sync(screen);
+        BenchLevel.Start(host, theme, levelNo);
+
         var clock = new RealTimeSource();
-
-        var empty = Measure(clock, () =>
+        var phases = new FramePhases(clock, MeasuredRounds);
+        var empty = new double[MeasuredRounds];
+        var lit = new double[MeasuredRounds];
+        var flat = new double[MeasuredRounds];
+        for (var round = -WarmUpRounds; round < MeasuredRounds; round++)
         {
-            window.Sync(screen);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-        });
+            var emptyTime = Time(clock, () => EmptyFrame(window, screen));
+            var litTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: false, round >= 0 ? phases : null));
+            var flatTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: true, null));
+            if (round >= 0)
+            {
+                empty[round] = emptyTime;
+                lit[round] = litTime;
+                flat[round] = flatTime;
+            }
+        }
 
-        host.LoadScene(DemoScene.Name);
-        var scene = Measure(clock, () =>
-        {
-            window.Sync(screen);
-            ui.ReadInput();
-            host.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            renderer.Draw(RenderWorld.Current);
-            ui.Draw();
-            Raylib.EndDrawing();
-        });
-
-        var ratio = scene / empty;
-        var line = $"Frame time at {window.Width}x{window.Height}: empty window {empty * 1000.0:F3} ms, test scene {scene * 1000.0:F3} ms ({renderer.DrawnMeshes} meshes), ratio {ratio:F2} (goal under 1.50)";
-        Log.Debug(line);
+        var emptyMedian = Median(empty);
+        var litMedian = Median(lit);
+        var flatMedian = Median(flat);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Level {theme}:{levelNo} ({BenchLevel.EnemyCount(theme, levelNo)} enemies) at {window.Width}x{window.Height}, render scale {Screen.RenderScale:F2}, medians of {MeasuredRounds} interleaved frames each:"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window  {emptyMedian * 1000.0,8:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, lit    {litMedian * 1000.0,8:F3} ms  ({renderer.DrawnMeshes} meshes)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {phases.Summary()}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, flat   {flatMedian * 1000.0,8:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level / empty window {litMedian / emptyMedian:F2} (goal at most 3.00)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  lit / flat           {litMedian / flatMedian:F2} (goal at most 1.30)"));
         return 0;
     }
 
-    private static double Measure(RealTimeSource clock, Action frame)
+    private static void EmptyFrame(RaylibWindow window, ScreenState screen)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            frame();
-        }
+        window.Sync(screen);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
 
+    private static void LevelFrame(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, ScreenState screen, bool unlit, FramePhases? phases)
+    {
+        phases?.Begin();
+        window.Sync(screen);
+        ui.ReadInput();
+        host.Step(1f / 60f);
+        phases?.Mark(FramePhases.Step);
+        renderer.Unlit = unlit;
+        Raylib.BeginDrawing();
+        renderer.Draw(RenderWorld.Current);
+        phases?.Mark(FramePhases.Scene);
+        ui.Draw();
+        phases?.Mark(FramePhases.Interface);
+        Raylib.EndDrawing();
+        phases?.Mark(FramePhases.Present);
+        phases?.EndRound();
+        renderer.Unlit = false;
+    }
+
+    private static double Time(RealTimeSource clock, Action frame)
+    {
         var start = clock.Elapsed;
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            frame();
-        }
+        frame();
+        return clock.Elapsed - start;
+    }
 
-        return (clock.Elapsed - start) / MeasuredFrames;
+    internal static double Median(double[] samples)
+    {
+        var sorted = samples.Order().ToArray();
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) * 0.5;
     }
 }

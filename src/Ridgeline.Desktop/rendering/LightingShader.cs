@@ -7,13 +7,19 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// The one shader the 3D view uses: ambient plus up to eight directional, point and spot lights per frame,
-/// emission on top, then distance fog. Each draw says which of the eight lights reach its layer. Ambient
-/// and directional light are worked out per vertex (faces are flat, so it looks the same) and point
-/// and spot lights and fog per pixel, which keeps software renderers fast. The lights must come directional first.
+/// emission on top, then distance fog. Every face is flat, so its normal and its ambient and directional
+/// light are worked out once per face and not blended across it; point and spot lights and fog per pixel.
+/// Each draw is handed the few point and spot lights that reach it, their values themselves rather than
+/// indices into the frame's list, so a software renderer's per-pixel loop stays short and straight.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
     public const int MaxLights = 8;
+
+    private const int MaxDrawLights = LightCulling.MaxPerDraw;
+
+    /// <summary>Marks a point light: no cone, every direction lit.</summary>
+    private const float NoCone = -2f;
 
     private const string VertexSource = """
         #version 330
@@ -24,23 +30,22 @@ public sealed class LightingShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec3 ambient;
-        uniform int firstPointLight;
-        uniform int lightMask;
-        uniform vec3 lightDir[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
+        uniform int directionalCount;
+        uniform int directionalMask;
+        uniform vec3 directionalDir[MAX_LIGHTS];
+        uniform vec3 directionalColor[MAX_LIGHTS];
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec3 vertexLight;
+        flat out vec3 fragNormal;
+        flat out vec3 vertexLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vertexLight = ambient;
-            for (int i = 0; i < MAX_LIGHTS; i++)
+            for (int i = 0; i < directionalCount; i++)
             {
-                if (i >= firstPointLight) break;
-                if (((lightMask >> i) & 1) == 0) continue;
-                vertexLight += lightColor[i] * max(dot(fragNormal, -lightDir[i]), 0.0);
+                if (((directionalMask >> i) & 1) == 0) continue;
+                vertexLight += directionalColor[i] * max(dot(fragNormal, -directionalDir[i]), 0.0);
             }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -48,42 +53,39 @@ public sealed class LightingShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define MAX_DRAW_LIGHTS 4
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec3 vertexLight;
+        flat in vec3 fragNormal;
+        flat in vec3 vertexLight;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 viewPos;
         uniform int fogEnabled;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int firstPointLight;
         uniform int lightCount;
-        uniform int lightMask;
-        uniform int lightType[MAX_LIGHTS];
-        uniform vec3 lightPos[MAX_LIGHTS];
-        uniform vec3 lightDir[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
-        uniform float lightSpotCos[MAX_LIGHTS];
+        uniform vec3 lightPos[MAX_DRAW_LIGHTS];
+        uniform vec3 lightDir[MAX_DRAW_LIGHTS];
+        uniform vec3 lightColor[MAX_DRAW_LIGHTS];
+        uniform float lightInverseRange[MAX_DRAW_LIGHTS];
+        uniform float lightSpotCos[MAX_DRAW_LIGHTS];
         out vec4 finalColor;
         void main()
         {
             vec3 light = vertexLight;
-            for (int i = firstPointLight; i < lightCount; i++)
+            for (int i = 0; i < MAX_DRAW_LIGHTS; i++)
             {
-                if (((lightMask >> i) & 1) == 0) continue;
+                if (i >= lightCount) break;
                 vec3 d = lightPos[i] - fragPosition;
                 float dist = length(d);
                 vec3 l = d / max(dist, 0.0001);
-                float fade = clamp(1.0 - dist / max(lightRange[i], 0.001), 0.0, 1.0);
+                float fade = clamp(1.0 - dist * lightInverseRange[i], 0.0, 1.0);
                 float att = fade * fade;
-                if (lightType[i] == 2)
+                if (lightSpotCos[i] > -1.5)
                 {
                     att *= smoothstep(lightSpotCos[i], min(lightSpotCos[i] + 0.05, 1.0), dot(-l, lightDir[i]));
                 }
-                light += lightColor[i] * max(dot(normalize(fragNormal), l), 0.0) * att;
+                light += lightColor[i] * (max(dot(fragNormal, l), 0.0) * att);
             }
             vec3 color = colDiffuse.rgb * light + emission;
             if (fogEnabled == 1)
@@ -101,15 +103,36 @@ public sealed class LightingShader : IDisposable
     private readonly int fogEnabledLocation;
     private readonly int fogColorLocation;
     private readonly int fogRangeLocation;
+    private readonly int directionalCountLocation;
+    private readonly int directionalMaskLocation;
+    private readonly int directionalDirectionLocation;
+    private readonly int directionalColorLocation;
     private readonly int lightCountLocation;
-    private readonly int firstPointLightLocation;
-    private readonly int lightMaskLocation;
-    private readonly int lightTypeLocation;
     private readonly int lightPositionLocation;
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
-    private readonly int lightRangeLocation;
+    private readonly int lightInverseRangeLocation;
     private readonly int lightSpotLocation;
+
+    // The frame's lights, worked out once; each draw copies the ones it gets into the draw arrays.
+    private readonly Vector3[] framePositions = new Vector3[MaxLights];
+    private readonly Vector3[] frameDirections = new Vector3[MaxLights];
+    private readonly Vector3[] frameColors = new Vector3[MaxLights];
+    private readonly float[] frameInverseRanges = new float[MaxLights];
+    private readonly float[] frameSpots = new float[MaxLights];
+
+    private readonly Vector3[] drawPositions = new Vector3[MaxDrawLights];
+    private readonly Vector3[] drawDirections = new Vector3[MaxDrawLights];
+    private readonly Vector3[] drawColors = new Vector3[MaxDrawLights];
+    private readonly float[] drawInverseRanges = new float[MaxDrawLights];
+    private readonly float[] drawSpots = new float[MaxDrawLights];
+
+    // What the last draw set, so a run of draws alike sends nothing again.
+    private readonly int[] lastLights = new int[MaxDrawLights];
+    private Vector3 lastEmission;
+    private int lastDirectionalMask;
+    private int lastLightCount;
+    private bool drawStateKnown;
 
     public unsafe LightingShader()
     {
@@ -123,14 +146,15 @@ public sealed class LightingShader : IDisposable
         fogEnabledLocation = Raylib.GetShaderLocation(Shader, "fogEnabled");
         fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
+        directionalCountLocation = Raylib.GetShaderLocation(Shader, "directionalCount");
+        directionalMaskLocation = Raylib.GetShaderLocation(Shader, "directionalMask");
+        directionalDirectionLocation = Raylib.GetShaderLocation(Shader, "directionalDir");
+        directionalColorLocation = Raylib.GetShaderLocation(Shader, "directionalColor");
         lightCountLocation = Raylib.GetShaderLocation(Shader, "lightCount");
-        firstPointLightLocation = Raylib.GetShaderLocation(Shader, "firstPointLight");
-        lightMaskLocation = Raylib.GetShaderLocation(Shader, "lightMask");
-        lightTypeLocation = Raylib.GetShaderLocation(Shader, "lightType");
         lightPositionLocation = Raylib.GetShaderLocation(Shader, "lightPos");
         lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightRangeLocation = Raylib.GetShaderLocation(Shader, "lightRange");
+        lightInverseRangeLocation = Raylib.GetShaderLocation(Shader, "lightInverseRange");
         lightSpotLocation = Raylib.GetShaderLocation(Shader, "lightSpotCos");
     }
 
@@ -140,7 +164,7 @@ public sealed class LightingShader : IDisposable
     public bool Valid { get; }
 
     /// <summary>Sets what is the same for every draw of one camera's view.</summary>
-    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights)
+    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights, int directionalCount)
     {
         SetVector3(ambientLocation, RaylibSpace.Rgb(ambient));
         SetVector3(viewPositionLocation, viewPosition);
@@ -149,52 +173,75 @@ public sealed class LightingShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRangeLocation, new Vector2(fog.StartDistance, fog.EndDistance), ShaderUniformDataType.Vec2);
 
         var count = Math.Min(lights.Count, MaxLights);
-        var types = new int[MaxLights];
-        var positions = new Vector3[MaxLights];
-        var directions = new Vector3[MaxLights];
-        var colors = new Vector3[MaxLights];
-        var ranges = new float[MaxLights];
-        var spots = new float[MaxLights];
         for (var i = 0; i < count; i++)
         {
             var light = lights[i];
-            types[i] = (int)light.Type;
-            positions[i] = RaylibSpace.Point(light.Transform.Position);
-            directions[i] = Vector3.Normalize(RaylibSpace.Point(light.Transform.Forward));
-            colors[i] = RaylibSpace.Rgb(light.Color) * light.Intensity;
-            ranges[i] = light.Range;
-            spots[i] = MathF.Cos(light.SpotAngle * 0.5f * MathF.PI / 180f);
+            framePositions[i] = RaylibSpace.Point(light.Transform.Position);
+            frameDirections[i] = Vector3.Normalize(RaylibSpace.Point(light.Transform.Forward));
+            frameColors[i] = RaylibSpace.Rgb(light.Color) * light.Intensity;
+            frameInverseRanges[i] = 1f / MathF.Max(light.Range, 0.001f);
+            frameSpots[i] = light.Type == LightType.Spot ? MathF.Cos(light.SpotAngle * 0.5f * MathF.PI / 180f) : NoCone;
         }
 
-        SetInt(lightCountLocation, count);
-        SetInt(firstPointLightLocation, FirstPointLight(lights, count));
-        Raylib.SetShaderValueV(Shader, lightTypeLocation, types, ShaderUniformDataType.Int, MaxLights);
-        Raylib.SetShaderValueV(Shader, lightPositionLocation, positions, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, lightDirectionLocation, directions, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, lightColorLocation, colors, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, lightRangeLocation, ranges, ShaderUniformDataType.Float, MaxLights);
-        Raylib.SetShaderValueV(Shader, lightSpotLocation, spots, ShaderUniformDataType.Float, MaxLights);
+        SetInt(directionalCountLocation, directionalCount);
+        Raylib.SetShaderValueV(Shader, directionalDirectionLocation, frameDirections, ShaderUniformDataType.Vec3, MaxLights);
+        Raylib.SetShaderValueV(Shader, directionalColorLocation, frameColors, ShaderUniformDataType.Vec3, MaxLights);
+        drawStateKnown = false;
     }
 
-    /// <summary>Sets what changes from one draw to the next.</summary>
-    public void SetDraw(Color emission, int lightMask)
+    /// <summary>
+    /// Sets what changes from one draw to the next: emission, the directional lights that light it, and the
+    /// point and spot lights (indices into the frame's lights) that reach it.
+    /// </summary>
+    public void SetDraw(Color emission, int directionalMask, ReadOnlySpan<int> nearbyLights)
     {
-        SetVector3(emissionLocation, RaylibSpace.Rgb(emission));
-        SetInt(lightMaskLocation, lightMask);
+        var glow = RaylibSpace.Rgb(emission);
+        if (!drawStateKnown || glow != lastEmission)
+        {
+            SetVector3(emissionLocation, glow);
+            lastEmission = glow;
+        }
+
+        if (!drawStateKnown || directionalMask != lastDirectionalMask)
+        {
+            SetInt(directionalMaskLocation, directionalMask);
+            lastDirectionalMask = directionalMask;
+        }
+
+        if (!drawStateKnown || nearbyLights.Length != lastLightCount || !nearbyLights.SequenceEqual(lastLights.AsSpan(0, nearbyLights.Length)))
+        {
+            SetDrawLights(nearbyLights);
+        }
+
+        drawStateKnown = true;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 
-    /// <summary>Lights come directional first; the rest are lit per pixel.</summary>
-    private static int FirstPointLight(IReadOnlyList<Light> lights, int count)
+    private void SetDrawLights(ReadOnlySpan<int> nearbyLights)
     {
-        var first = 0;
-        while (first < count && lights[first].Type == LightType.Directional)
+        for (var k = 0; k < nearbyLights.Length; k++)
         {
-            first++;
+            var i = nearbyLights[k];
+            drawPositions[k] = framePositions[i];
+            drawDirections[k] = frameDirections[i];
+            drawColors[k] = frameColors[i];
+            drawInverseRanges[k] = frameInverseRanges[i];
+            drawSpots[k] = frameSpots[i];
         }
 
-        return first;
+        SetInt(lightCountLocation, nearbyLights.Length);
+        if (nearbyLights.Length > 0)
+        {
+            Raylib.SetShaderValueV(Shader, lightPositionLocation, drawPositions, ShaderUniformDataType.Vec3, nearbyLights.Length);
+            Raylib.SetShaderValueV(Shader, lightDirectionLocation, drawDirections, ShaderUniformDataType.Vec3, nearbyLights.Length);
+            Raylib.SetShaderValueV(Shader, lightColorLocation, drawColors, ShaderUniformDataType.Vec3, nearbyLights.Length);
+            Raylib.SetShaderValueV(Shader, lightInverseRangeLocation, drawInverseRanges, ShaderUniformDataType.Float, nearbyLights.Length);
+            Raylib.SetShaderValueV(Shader, lightSpotLocation, drawSpots, ShaderUniformDataType.Float, nearbyLights.Length);
+        }
+
+        nearbyLights.CopyTo(lastLights);
+        lastLightCount = nearbyLights.Length;
     }
 
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -11,40 +11,52 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
 /// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
-/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, then lines and particles, then
-/// see-through meshes from far to near. Point and spot lights reach only the meshes inside their range.
+/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first so
+/// the depth test spares the pixels behind them, then lines and particles, then see-through meshes from far
+/// to near. Each mesh is lit by the few point and spot lights whose range reaches it. The whole view may be
+/// drawn at a lower resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
+    private readonly FlatColourShader flat = new();
+    private readonly LightCulling lights = new();
+    private readonly ScaledViewTarget scaledView = new();
+    private readonly List<Camera> cameras = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
-    private readonly List<Light> frameLights = [];
+    private readonly int[] drawLights = new int[LightCulling.MaxPerDraw];
+    private readonly Shader defaultShader;
     private Material material;
 
     public SceneRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        if (shader.Valid)
-        {
-            material.Shader = shader.Shader;
-        }
+        defaultShader = material.Shader;
     }
 
     /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Draws every mesh in its flat colour without light or fog; the benchmark compares the two.</summary>
+    public bool Unlit { get; set; }
+
+    private bool Lit => !Unlit && shader.Valid;
+
     public void Draw(RenderWorld world)
     {
         DrawnMeshes = 0;
-        var cameras = world.CamerasInDrawOrder();
+        material.Shader = Lit ? shader.Shader : Unlit && flat.Valid ? flat.Shader : defaultShader;
+        SortCameras(world.Cameras);
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
 
-        SelectLights(world.Lights, cameras[0]);
+        lights.SelectFrameLights(world.Lights, cameras[0].Transform.Position);
+        var offScreen = scaledView.Begin(Screen.RenderScale);
         var drewAny = false;
         foreach (var camera in cameras)
         {
@@ -60,12 +72,35 @@ public sealed class SceneRenderer : IDisposable
 
             drewAny = true;
         }
+
+        if (offScreen)
+        {
+            scaledView.End();
+        }
     }
 
     public void Dispose()
     {
+        scaledView.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        flat.Dispose();
+    }
+
+    /// <summary>The enabled cameras lowest depth first, equal depths in enable order.</summary>
+    private void SortCameras(IReadOnlyList<Camera> enabled)
+    {
+        cameras.Clear();
+        foreach (var camera in enabled)
+        {
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+
+            cameras.Insert(at, camera);
+        }
     }
 
     /// <summary>Clears only depth (colour writes masked off while clearing) and draws the camera over what is there.</summary>
@@ -78,19 +113,6 @@ public sealed class SceneRenderer : IDisposable
         DrawView(world, camera);
     }
 
-    /// <summary>Directional lights first, then the point and spot lights nearest the first camera, eight at most.</summary>
-    private void SelectLights(IReadOnlyList<Light> lights, Camera nearTo)
-    {
-        var eye = nearTo.Transform.Position;
-        frameLights.Clear();
-        frameLights.AddRange(lights.Where(l => l.Type == LightType.Directional));
-        frameLights.AddRange(lights.Where(l => l.Type != LightType.Directional).OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)));
-        if (frameLights.Count > LightingShader.MaxLights)
-        {
-            frameLights.RemoveRange(LightingShader.MaxLights, frameLights.Count - LightingShader.MaxLights);
-        }
-    }
-
     private void DrawView(RenderWorld world, Camera camera)
     {
         var transform = camera.Transform;
@@ -100,24 +122,28 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
-        shader.SetFrame(position, world.AmbientLight, world.Fog, frameLights);
+        if (Lit)
+        {
+            shader.SetFrame(position, world.AmbientLight, world.Fog, lights.FrameLights, lights.DirectionalCount);
+        }
 
+        var volume = new ViewVolume(camera);
+        opaque.Clear();
         transparent.Clear();
         foreach (var renderer in world.Renderers)
         {
-            if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || IsOutOfView(mesh, camera, out var distance))
+            if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || volume.Excludes(WorldSphere(mesh), out var distance))
             {
                 continue;
             }
 
-            if (mesh.SharedMaterial.Transparent)
-            {
-                transparent.Add((distance, mesh));
-            }
-            else
-            {
-                DrawMesh(mesh);
-            }
+            (mesh.SharedMaterial.Transparent ? transparent : opaque).Add((distance, mesh));
+        }
+
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, mesh) in opaque)
+        {
+            DrawMesh(mesh);
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -139,31 +165,13 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        foreach (var (_, mesh) in transparent.OrderByDescending(t => t.Distance))
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, mesh) in transparent)
         {
             DrawMesh(mesh);
         }
 
         Raylib.EndMode3D();
-    }
-
-    /// <summary>True when the renderer's bounding sphere lies wholly outside the camera's view; gives its distance ahead.</summary>
-    private static bool IsOutOfView(MeshRenderer renderer, Camera camera, out float distance)
-    {
-        var (centre, radius) = WorldSphere(renderer);
-        var local = Vector3.Transform(centre - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
-        distance = local.Z;
-        if (local.Z < -radius || local.Z - radius > camera.FarClipPlane)
-        {
-            return true;
-        }
-
-        // Each side plane of the view, through the eye: outside when the centre is more than the radius beyond it.
-        var halfHeight = camera.FieldOfView * 0.5f * MathF.PI / 180f;
-        var halfWidth = MathF.Atan(MathF.Tan(halfHeight) * camera.Aspect);
-        var (sinW, cosW) = MathF.SinCos(halfWidth);
-        var (sinH, cosH) = MathF.SinCos(halfHeight);
-        return (MathF.Abs(local.X) * cosW) - (local.Z * sinW) > radius || (MathF.Abs(local.Y) * cosH) - (local.Z * sinH) > radius;
     }
 
     /// <summary>A sphere round the renderer in world space, in game coordinates.</summary>
@@ -179,32 +187,21 @@ public sealed class SceneRenderer : IDisposable
     {
         var look = renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
-        shader.SetDraw(look.EffectiveEmission, LightMask(renderer));
+        if (Lit)
+        {
+            var count = 0;
+            var directional = 0;
+            if (renderer.ReceiveLighting)
+            {
+                var (centre, radius) = WorldSphere(renderer);
+                count = lights.Pick(centre, radius, renderer.SceneObject.Layer, drawLights, out directional);
+            }
+
+            shader.SetDraw(look.EffectiveEmission, directional, drawLights.AsSpan(0, count));
+        }
+
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
         DrawnMeshes++;
-    }
-
-    private int LightMask(MeshRenderer renderer)
-    {
-        if (!renderer.ReceiveLighting)
-        {
-            return 0;
-        }
-
-        var mask = 0;
-        var layer = renderer.SceneObject.Layer;
-        var (centre, radius) = WorldSphere(renderer);
-        for (var i = 0; i < frameLights.Count; i++)
-        {
-            var light = frameLights[i];
-            var inReach = light.Type == LightType.Directional || Vector3.Distance(light.Transform.Position, centre) < light.Range + radius;
-            if (inReach && light.Lights(layer))
-            {
-                mask |= 1 << i;
-            }
-        }
-
-        return mask;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
@@ -10,11 +11,12 @@ namespace Ridgeline.Game.Hud;
 /// Draws the touch controls only while the "on-screen controls" setting is on, and moves the read-outs out of
 /// their way. Switching the drawing leaves every control active, so the mission's rules about which controls
 /// exist, and with them which keys work, hold on every device. The setting is followed while the level runs.
-/// Played by the pointer alone, the drawn controls need it: the cursor stays free over them.
+/// Played by the pointer alone, the drawn controls need it: the view gives up its locked cursor meanwhile.
 /// </summary>
 public sealed class OnScreenControlsUI : Component
 {
     private bool? drawn;
+    private PlayCursor? playCursor;
 
     /// <summary>The canvas holding the joystick, track pad and on-screen buttons.</summary>
     public Canvas? touchControls;
@@ -23,6 +25,9 @@ public sealed class OnScreenControlsUI : Component
 
     /// <summary>The touch controls are drawn.</summary>
     public bool Drawn => drawn ?? false;
+
+    protected override void Start() =>
+        playCursor = ControllerManager.instance?.FpsCameraTransform?.SceneObject.GetComponent<PlayCursor>();
 
     protected override void Update()
     {
@@ -33,6 +38,11 @@ public sealed class OnScreenControlsUI : Component
         }
 
         drawn = wanted;
+        if (playCursor is not null)
+        {
+            playCursor.Enabled = !wanted;
+        }
+
         if (touchControls is not null)
         {
             touchControls.Enabled = wanted;
@@ -41,15 +51,6 @@ public sealed class OnScreenControlsUI : Component
         foreach (var placement in placements)
         {
             placement.Apply(wanted);
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Drawn)
-        {
-            Cursor.LockState = CursorLockMode.None;
-            Cursor.Visible = true;
         }
     }
 }

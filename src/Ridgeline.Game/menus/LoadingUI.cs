@@ -20,6 +20,12 @@ public sealed class LoadingUI : Component
 
     public static LoadingUI? instance;
 
+    /// <summary>
+    /// The scene the boot scene leaves for: the menu, or a level started straight from the command line, which
+    /// still needs the boot scene's long-lived services (the ad manager among them).
+    /// </summary>
+    public static string FirstSceneName { get; set; } = MenuSceneName;
+
     public SceneObject? container;
     public Image? image_Fill;
     public Text? progress;
@@ -69,7 +75,7 @@ public sealed class LoadingUI : Component
     {
         if (instance == this)
         {
-            LoadScene(MenuSceneName);
+            LoadScene(FirstSceneName);
         }
     }
 

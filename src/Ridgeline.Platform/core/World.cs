@@ -47,6 +47,9 @@ internal sealed class World
 
     public Scene? SceneUnderConstruction { get; set; }
 
+    /// <summary>The application's pause as the host last reported it.</summary>
+    public bool ApplicationPaused { get; set; }
+
     public Scene CreationScene => SceneUnderConstruction ?? ActiveScene;
 
     public IReadOnlyList<Scene> LoadedScenes => loadedScenes;

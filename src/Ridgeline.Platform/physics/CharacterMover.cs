@@ -16,6 +16,11 @@ public sealed class CharacterMover : Collider
 {
     private const int MaxSlides = 4;
 
+    // Reused from move to move: a move allocates nothing.
+    private readonly MoveAttempt first = new();
+    private readonly MoveAttempt second = new();
+    private readonly List<(ColliderBinding Binding, Vector3 PushOut)> pushes = [];
+
     private float radius = 0.5f;
     private float height = 2f;
     private ColliderBinding? ground;
@@ -96,10 +101,17 @@ public sealed class CharacterMover : Collider
         system.Contacts.ReportMoved(this);
         var before = WorldCenter;
         var start = Depenetrate(before);
-        var attempt = Attempt(start, motion, motion.Y <= 0f && IsGrounded ? StepOffset : 0f);
-        if (attempt.SteppedOntoSteep)
+
+        // Most moves meet nothing to climb: try the plain way first, and step up only when something low is in the way.
+        var attempt = Attempt(first, start, motion, 0f);
+        var stepUp = motion.Y <= 0f && IsGrounded ? StepOffset : 0f;
+        if (stepUp > 0f && attempt.LowBlockAhead)
         {
-            attempt = Attempt(start, motion, 0f);
+            var stepped = Attempt(second, start, motion, stepUp);
+            if (!stepped.SteppedOntoSteep)
+            {
+                attempt = stepped;
+            }
         }
 
         foreach (var (hit, point, normal) in attempt.Touches)
@@ -181,22 +193,30 @@ public sealed class CharacterMover : Collider
         for (var i = 0; i < MaxSlides; i++)
         {
             // The skin counts as inside, so the mover always starts its sweeps a skin away from everything.
-            var pushes = queries.Penetrations(center, WorldRadius + SkinWidth, HalfLength, Transform.Rotation, CollisionMask, this);
+            queries.Penetrations(center, WorldRadius + SkinWidth, HalfLength, Transform.Rotation, CollisionMask, this, pushes);
             if (pushes.Count == 0)
             {
                 break;
             }
 
-            var deepest = pushes.MaxBy(p => p.PushOut.LengthSquared()).PushOut;
+            var deepest = pushes[0].PushOut;
+            foreach (var (_, pushOut) in pushes)
+            {
+                if (pushOut.LengthSquared() > deepest.LengthSquared())
+                {
+                    deepest = pushOut;
+                }
+            }
+
             center += deepest * 1.001f;
         }
 
         return center;
     }
 
-    private MoveAttempt Attempt(Vector3 start, Vector3 motion, float stepUp)
+    private MoveAttempt Attempt(MoveAttempt attempt, Vector3 start, Vector3 motion, float stepUp)
     {
-        var attempt = new MoveAttempt { Position = start };
+        attempt.Reset(start);
         var horizontal = motion with { Y = 0f };
         var climbed = 0f;
         if (motion.Y > 0f)
@@ -237,6 +257,8 @@ public sealed class CharacterMover : Collider
 
             var travel = MathF.Max(hit.Distance - SkinWidth, 0f);
             attempt.Position += direction * travel;
+            // Only something low enough to step onto is worth a second try with the step up.
+            attempt.LowBlockAhead |= sideways && hit.Point.Y <= attempt.Position.Y - HalfLength - WorldRadius + StepOffset + SkinWidth;
             Classify(attempt, hit, binding);
             remaining -= direction * travel;
             var normal = hit.Normal;
@@ -318,8 +340,9 @@ public sealed class CharacterMover : Collider
         }
 
         var nudge = Vector3.Normalize(towardAxis) * 0.01f;
-        foreach (var side in new[] { nudge, -nudge })
+        for (var i = 0; i < 2; i++)
         {
+            var side = i == 0 ? nudge : -nudge;
             var origin = hit.Point + side + new Vector3(0f, 0.05f, 0f);
             if (PhysicsSystem.Current.Queries.Raycast(origin, -Vector3.UnitY, 0.1f, CollisionMask, QueryTriggers.Ignore, out var under)
                 && under.Collider == hit.Collider && under.Normal.Y >= MinGroundNormalY)
@@ -346,6 +369,18 @@ public sealed class CharacterMover : Collider
 
     private sealed class MoveAttempt
     {
+        public void Reset(Vector3 start)
+        {
+            Position = start;
+            Flags = CollisionFlags.None;
+            Ground = null;
+            GroundNormal = Vector3.UnitY;
+            SteepBelow = false;
+            SteppedOntoSteep = false;
+            LowBlockAhead = false;
+            Touches.Clear();
+        }
+
         public Vector3 Position { get; set; }
 
         public CollisionFlags Flags { get; set; }
@@ -357,6 +392,9 @@ public sealed class CharacterMover : Collider
         public bool SteepBelow { get; set; }
 
         public bool SteppedOntoSteep { get; set; }
+
+        /// <summary>The sideways part of the move met something no higher than a step.</summary>
+        public bool LowBlockAhead { get; set; }
 
         public List<(ColliderBinding Hit, Vector3 Point, Vector3 Normal)> Touches { get; } = [];
     }

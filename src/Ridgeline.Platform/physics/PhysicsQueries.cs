@@ -135,13 +135,13 @@ internal sealed class PhysicsQueries
         return Overlap(ref capsule, (point0 + point1) * 0.5f, rotation, extent, layerMask, triggers, ignore);
     }
 
-    /// <summary>Solid colliders overlapping a capsule, with how to push the capsule out of each.</summary>
-    public List<(ColliderBinding Binding, Vector3 PushOut)> Penetrations(Vector3 center, float radius, float halfLength, Quaternion rotation, int layerMask, Collider self)
+    /// <summary>Fills <paramref name="result"/> with the solid colliders overlapping a capsule and how to push the capsule out of each.</summary>
+    public void Penetrations(Vector3 center, float radius, float halfLength, Quaternion rotation, int layerMask, Collider self, List<(ColliderBinding Binding, Vector3 PushOut)> result)
     {
-        var result = new List<(ColliderBinding, Vector3)>();
+        result.Clear();
         if (!Begin(Vector3.UnitY, layerMask, QueryTriggers.Ignore, self, out _))
         {
-            return result;
+            return;
         }
 
         var capsule = new SupportPrimitives.Capsule(radius, halfLength);
@@ -167,8 +167,6 @@ internal sealed class PhysicsQueries
                 result.Add((binding, -normal.ToNumerics() * penetration));
             }
         }
-
-        return result;
     }
 
     private Collider[] Overlap<T>(ref T support, Vector3 center, Quaternion rotation, Vector3 extent, int layerMask, QueryTriggers triggers, Collider? ignore)

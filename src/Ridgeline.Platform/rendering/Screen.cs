@@ -1,9 +1,31 @@
+using Ridgeline.Platform.Prefs;
+
 namespace Ridgeline.Platform.Rendering;
 
 /// <summary>The running game's screen, in pixels; the origin of screen points is the bottom-left corner.</summary>
 public static class Screen
 {
     public const int NeverSleep = ScreenState.NeverSleep;
+
+    /// <summary>The preference that sets the 3D view's resolution as a share of the window's; the graphics quality writes it.</summary>
+    public const string RenderScaleKey = "RenderScale";
+
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>
+    /// The share of the window's width and height the 3D view is drawn at, then stretched to fill it
+    /// (the interface always gets every pixel): 1 by default, down to a quarter.
+    /// </summary>
+    public static float RenderScale
+    {
+        get
+        {
+            var scale = Preferences.GetFloat(RenderScaleKey, 1f);
+            return float.IsFinite(scale) ? Math.Clamp(scale, MinRenderScale, 1f) : 1f;
+        }
+
+        set => Preferences.SetFloat(RenderScaleKey, Math.Clamp(value, MinRenderScale, 1f));
+    }
 
     /// <summary>The backend reports the window size here every frame; tests set the size they need.</summary>
     public static void SetSize(int width, int height) => RenderWorld.Current.Screen.Resize(width, height);

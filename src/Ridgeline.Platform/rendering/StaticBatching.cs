@@ -4,9 +4,10 @@ using Ridgeline.Platform.Core;
 namespace Ridgeline.Platform.Rendering;
 
 /// <summary>
-/// Joins the meshes of still scenery into a few big ones, one per material and layer, so a level of
-/// hundreds of parts costs a handful of draws. The original renderers are switched off and their objects
-/// stay as they were (colliders, triggers, names); only parts that never move should be combined.
+/// Joins the meshes of still scenery into a few big ones, one per material and layer (and, if asked, per
+/// square cell of the ground plan, so that what is out of view or far from a light can still be left out),
+/// so a level of hundreds of parts costs a handful of draws. The original renderers are switched off and
+/// their objects stay as they were (colliders, triggers, names); only parts that never move should be combined.
 /// </summary>
 public static class StaticBatching
 {
@@ -15,13 +16,15 @@ public static class StaticBatching
     /// <summary>
     /// Combines the enabled mesh renderers under <paramref name="root"/> (itself included) whose objects are
     /// switched on below it; returns the new renderers. Works while a scene is still being built, too.
+    /// With a <paramref name="cellSize"/> above 0, parts join only with those whose centre lies in the same
+    /// cell of that size on the ground plan.
     /// </summary>
-    public static IReadOnlyList<MeshRenderer> Combine(SceneObject root)
+    public static IReadOnlyList<MeshRenderer> Combine(SceneObject root, float cellSize = 0f)
     {
         var rootFromWorld = root.Transform.WorldToLocalMatrix;
         var groups = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.Enabled && IsSwitchedOnBelow(r.Transform, root.Transform) && !r.Name.StartsWith(CombinedObjectPrefix, StringComparison.Ordinal))
-            .GroupBy(r => (r.SharedMaterial, r.SceneObject.Layer, r.ReceiveLighting))
+            .GroupBy(r => (r.SharedMaterial, r.SceneObject.Layer, r.ReceiveLighting, Cell: CellOf(r, cellSize)))
             .Where(g => g.Count() > 1)
             .ToArray();
 
@@ -35,7 +38,7 @@ public static class StaticBatching
                 part.Enabled = false;
             }
 
-            var (material, layer, lit) = group.Key;
+            var (material, layer, lit, _) = group.Key;
             var holder = SceneObject.CreateChild(root.Transform, CombinedObjectPrefix + material.Name);
             holder.Layer = layer;
             var renderer = holder.AddComponent<MeshRenderer>();
@@ -46,6 +49,17 @@ public static class StaticBatching
         }
 
         return combined;
+    }
+
+    private static (int X, int Z) CellOf(MeshRenderer renderer, float cellSize)
+    {
+        if (cellSize <= 0f)
+        {
+            return (0, 0);
+        }
+
+        var centre = renderer.Transform.TransformPoint(renderer.Mesh.BoundsCenter);
+        return ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
     }
 
     private static bool IsSwitchedOnBelow(Transform part, Transform root)

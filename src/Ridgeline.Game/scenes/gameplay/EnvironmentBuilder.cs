@@ -16,6 +16,9 @@ namespace Ridgeline.Game.Scenes.GamePlay;
 internal static class EnvironmentBuilder
 {
     private const float CoverHeight = 1.1f;
+
+    /// <summary>Walls and cover are drawn in batches of this many tiles square.</summary>
+    private const int BatchTiles = 8;
     private const float ZoneLift = 0.05f;
 
     public static BuiltEnvironment Build(LevelFile level, Transform root)
@@ -47,6 +50,10 @@ internal static class EnvironmentBuilder
                 }
             }
         }
+
+        // Walls and cover never move: drawn as a few batches per material rather than a draw each.
+        StaticBatching.Combine(walls.SceneObject, BatchTiles * size);
+        StaticBatching.Combine(cover.SceneObject, BatchTiles * size);
 
         built.DarkZones = Zones(level, root, "Dark Zones", level.DarkZones, new Material("Dark Floor", ColorOf(look.DarkFloor)), (zone, _) => zone.AddComponent<DarkZone>());
         built.DamageZones = Zones(level, root, "Damage Zones", level.DamageZones, new Material("Hazard Floor", ColorOf(look.HazardFloor)) { EmissionEnabled = true, EmissionColor = ColorOf(look.HazardFloor), EmissionIntensity = 0.4f }, Hurt);

@@ -28,6 +28,8 @@ public sealed class EnemyBrain : Component
     private float stateTime;
     private float lastSeenTime = float.NegativeInfinity;
     private Vector3 pathGoal = new(float.NaN);
+    private Vector3 pendingMotion;
+    private int frameParity;
 
     public string DisplayName { get; set; } = "Soldier";
 
@@ -68,6 +70,12 @@ public sealed class EnemyBrain : Component
     public float ThinkInterval { get; set; } = 0.15f;
 
     public float RepathInterval { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Beyond this distance from the player the enemy moves its body every other frame, twice as far:
+    /// a step of a few centimetres more at that range does not show, and it halves the cost of a crowd.
+    /// </summary>
+    public float FarMoveDistance { get; set; } = 15f;
 
     /// <summary>Seconds after losing sight before a chase gives up at the last known place.</summary>
     public float GiveUpTime { get; set; } = 8f;
@@ -161,6 +169,8 @@ public sealed class EnemyBrain : Component
         health?.Damaged.AddListener(OnDamaged);
         health?.Died.AddListener(OnDied);
         nextThinkTime = Time.Elapsed + (CurrentDevice.Random.Value * ThinkInterval);
+        // Half the far crowd moves on even frames, half on odd, by where each one starts.
+        frameParity = (int)MathF.Floor(Transform.Position.X + Transform.Position.Z) & 1;
     }
 
     protected override void OnEnable() => GunfireNoise.Heard += OnGunfire;
@@ -412,8 +422,20 @@ public sealed class EnemyBrain : Component
         }
 
         fallSpeed = mover.IsGrounded ? 1f : MathF.Min(fallSpeed + (9.81f * Time.DeltaTime), 40f);
-        mover.Move((velocity - new Vector3(0f, fallSpeed, 0f)) * Time.DeltaTime);
+        pendingMotion += (velocity - new Vector3(0f, fallSpeed, 0f)) * Time.DeltaTime;
+        if (IsFar() && (Time.FrameCount + frameParity) % 2 == 0)
+        {
+            return;
+        }
+
+        mover.Move(pendingMotion);
+        pendingMotion = Vector3.Zero;
     }
+
+    /// <summary>Far from a player who is there to see it, and standing on something, so nothing is missed by moving less often.</summary>
+    private bool IsFar() =>
+        mover!.IsGrounded && PlayerTarget.Current is { } target
+        && Vector3.DistanceSquared(target.Body.Transform.Position, Transform.Position) > FarMoveDistance * FarMoveDistance;
 
     private void OnGunfire(Vector3 position, float radius)
     {

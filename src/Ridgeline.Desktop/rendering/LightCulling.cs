@@ -1,0 +1,83 @@
+using System.Numerics;
+using Ridgeline.Platform.Rendering;
+
+namespace Ridgeline.Desktop.Rendering;
+
+/// <summary>
+/// Chooses the frame's lights (directional first, then the point and spot lights nearest the eye, eight in
+/// all) and, for each draw, the few point and spot lights that reach it, so a pixel pays only for the lights
+/// that can touch it.
+/// </summary>
+internal sealed class LightCulling
+{
+    public const int MaxPerDraw = 4;
+
+    private readonly List<Light> frame = [];
+    private readonly List<(float Distance, Light Light)> nearby = [];
+
+    public IReadOnlyList<Light> FrameLights => frame;
+
+    /// <summary>How many of the frame's lights are directional; they come first.</summary>
+    public int DirectionalCount { get; private set; }
+
+    public void SelectFrameLights(IReadOnlyList<Light> lights, Vector3 eye)
+    {
+        frame.Clear();
+        nearby.Clear();
+        foreach (var light in lights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                frame.Add(light);
+            }
+            else
+            {
+                nearby.Add((Vector3.DistanceSquared(light.Transform.Position, eye), light));
+            }
+        }
+
+        DirectionalCount = Math.Min(frame.Count, LightingShader.MaxLights);
+        nearby.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, light) in nearby)
+        {
+            frame.Add(light);
+        }
+
+        if (frame.Count > LightingShader.MaxLights)
+        {
+            frame.RemoveRange(LightingShader.MaxLights, frame.Count - LightingShader.MaxLights);
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="lights"/> with the indices of the point and spot lights whose range reaches
+    /// the sphere, those nearest the eye first, and returns how many; <paramref name="directionalMask"/>
+    /// gets a bit for each directional light that lights the layer.
+    /// </summary>
+    public int Pick(Vector3 centre, float radius, int layer, Span<int> lights, out int directionalMask)
+    {
+        directionalMask = 0;
+        for (var i = 0; i < DirectionalCount; i++)
+        {
+            if (frame[i].Lights(layer))
+            {
+                directionalMask |= 1 << i;
+            }
+        }
+
+        // The frame's lights are in order of distance from the eye: a big mesh such as the ground gets the
+        // lights round the player, which are the ones that show.
+        var count = 0;
+        for (var i = DirectionalCount; i < frame.Count && count < MaxPerDraw; i++)
+        {
+            var light = frame[i];
+            var reach = light.Range + radius;
+            if (light.Lights(layer) && Vector3.DistanceSquared(light.Transform.Position, centre) < reach * reach)
+            {
+                lights[count++] = i;
+            }
+        }
+
+        return count;
+    }
+}
