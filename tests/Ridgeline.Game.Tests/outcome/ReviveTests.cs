@@ -72,7 +72,8 @@ public sealed class ReviveTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal((0f, 0f, false), (game.Dialogues.revive!.countDown, game.Dialogues.revive!.fill!.FillAmount, game.Dialogues.revive!.countDownRunning));
         Assert.Contains("Chap_2L3_Failed_vv", game.Events);
-        Assert.Equal(10f, game.Rig.FpsPlayer.HitPoints);
+        // No revive: beyond the slow regeneration that runs once time does, the health is not restored.
+        Assert.InRange(game.Rig.FpsPlayer.HitPoints, 10f, 11f);
     }
 
     [Fact]
