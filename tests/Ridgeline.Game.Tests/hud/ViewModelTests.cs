@@ -1,8 +1,10 @@
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Garage;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.Tests.Level;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
+using Ridgeline.Platform.Fps.Weapons;
 using Ridgeline.Platform.Rendering;
 using static Ridgeline.Game.Data.Enums;
 
@@ -24,12 +26,17 @@ public sealed class ViewModelTests : IDisposable
         foreach (var weapon in inHand)
         {
             var model = weapon.Transform.Find("Model")!;
+            // The garage's model, and a weapon around it only to draw its picture: the hand's must be the same.
             var holder = new SceneObject("Garage Holder");
             var garage = GarageWeaponModels.Build(holder.Transform, (WeaponType)weapon.WeaponType, weapon.Id);
 
             Assert.Equal(Parts(garage), Parts(model));
             Assert.All(model.SceneObject.GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(FpsLayers.WeaponModels, r.SceneObject.Layer));
             Assert.True(weapon.Muzzle!.LocalPosition.Z >= Parts(model).Max(p => p.Front) - 0.001f, $"{weapon.WeaponName}'s muzzle is inside its barrel");
+            holder.SetActive(false);
+            var probe = holder.AddComponent<Weapon>();
+            probe.WeaponName = weapon.WeaponName;
+            Assert.Equal(WeaponIcon.Render(probe).Pixels, weapon.Icon!.Pixels);
             SceneObject.Destroy(holder);
         }
     }

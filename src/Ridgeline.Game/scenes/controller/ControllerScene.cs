@@ -102,6 +102,7 @@ public static class ControllerScene
         {
             weapon.Owned = false;
             weapon.Icon = WeaponIcon.Render(weapon);
+            ControllerSceneViewModels.AddFlash(weapon);
             ArmZones(weapon);
         }
     }

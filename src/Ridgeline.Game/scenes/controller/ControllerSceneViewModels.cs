@@ -43,7 +43,7 @@ public static class ControllerSceneViewModels
         weapons.LocalEulerAngles = HoldAngles;
     }
 
-    /// <summary>Gives the weapon its garage look and moves its muzzle, flash and streams to the front of the new model.</summary>
+    /// <summary>Gives the weapon its garage look and moves its muzzle and streams to the front of the new model.</summary>
     public static void Dress(Weapon weapon, WeaponType type)
     {
         ArgumentNullException.ThrowIfNull(weapon);
@@ -61,12 +61,19 @@ public static class ControllerSceneViewModels
             {
                 muzzle.LocalPosition = muzzle.LocalPosition with { Z = front };
             }
+        }
+    }
 
-            // Built here rather than when the weapon wakes, so the star can go on it; guns only, as the weapon does.
-            if (weapon.Kind is WeaponKind.HitScan or WeaponKind.Pellets)
-            {
-                Star(muzzle.Find(WeaponEffects.MuzzleFlashName) ?? WeaponEffects.CreateMuzzleFlash(muzzle).Transform);
-            }
+    /// <summary>
+    /// The gun's muzzle flash, built here rather than when the weapon wakes so that the star can go on it; guns
+    /// only, as the weapon does. After the weapon's picture, which shows the model alone.
+    /// </summary>
+    public static void AddFlash(Weapon weapon)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        if (weapon.Muzzle is { } muzzle && weapon.Kind is WeaponKind.HitScan or WeaponKind.Pellets)
+        {
+            Star(muzzle.Find(WeaponEffects.MuzzleFlashName) ?? WeaponEffects.CreateMuzzleFlash(muzzle).Transform);
         }
     }
 
