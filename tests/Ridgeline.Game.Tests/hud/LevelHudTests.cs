@@ -1,4 +1,5 @@
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Garage;
 using Ridgeline.Game.Hud;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Props;
@@ -9,6 +10,8 @@ using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.World;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
+using Ridgeline.Platform.Prefs;
+using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Tests;
 using Ridgeline.Platform.UI;
 
@@ -123,6 +126,43 @@ public sealed class LevelHudTests : HostTest
         Assert.True(crosshair.SceneObject.ActiveInHierarchy);
         Assert.True(HudDrawn());
         Assert.Empty(CapturedLog.Errors);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void The_desktop_HUD_blocks_lie_on_screen_clear_of_each_other(int width, int height)
+    {
+        Preferences.SetInt(PlayerPrefKeys.AutoFirePopupShown, 1);
+        var mission = StartLevel(2, 2);
+        Rig.UpdatePlayerTransformation(Below(mission.Transform, "Use the signal terminal")!.Transform.Find("Use Point")!, false);
+        Rig.ui.bossUIContainer!.SceneObject.SetActive(true);
+        Notice.Show(ObjectiveListUI.ObjectiveCompleteNotice + ": Stop the trains");
+        Screen.SetSize(width, height);
+        Host.RunFor(0.3f);
+        Canvas.ForceUpdateCanvases();
+
+        var face = Rig.uiContainer!;
+        string[] names = ["Health", "Objectives", "Key Hints", "Ammo Panel", "Auto Fire Toggle", "Notice", "Boss Bar", WeaponSelectionButtonBuilder.Name];
+        var blocks = names.Select(n => (Name: n, Rect: RectTransform.Of(face.Find(n)!.SceneObject).ScreenRect)).ToList();
+        blocks.Add(("Minimap", RectTransform.Of(Rig.minimap!.SceneObject).ScreenRect));
+        Assert.Equal(5, SceneObject.FindObjectOfType<KeyHintStripUI>()!.Shown.Count());
+
+        foreach (var (name, rect) in blocks)
+        {
+            Assert.True(RectTransform.Of(face.Find(name)?.SceneObject ?? Rig.minimap!.SceneObject).SceneObject.ActiveInHierarchy, $"{name} is not shown");
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{name} at {rect} leaves the {width}x{height} window");
+        }
+
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            for (var j = i + 1; j < blocks.Count; j++)
+            {
+                var overlap = blocks[i].Rect.Intersect(blocks[j].Rect);
+                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{blocks[i].Name} {blocks[i].Rect} and {blocks[j].Name} {blocks[j].Rect} overlap");
+            }
+        }
     }
 
     private bool HudDrawn()

@@ -25,6 +25,7 @@ public static class ControllerSceneDesktopHud
     private static readonly Vector2 bottomRight = new(1f, 0f);
     private static readonly Vector2 bottomCentre = new(0.5f, 0f);
     private static readonly Vector2 topLeft = new(0f, 1f);
+    private static readonly Vector2 topRight = Vector2.One;
     private static readonly Vector2 centre = new(0.5f);
 
     private static readonly Color caption = new(0.95f, 0.95f, 0.92f);
@@ -51,7 +52,7 @@ public static class ControllerSceneDesktopHud
     }
 
     /// <summary>Builds the read-outs and feedback under the interface and the switch of the touch controls on the canvas root.</summary>
-    public static void Build(Transform root, Transform face, Canvas touch, ControllerManager.UI ui, Transform autoFireToggle)
+    public static void Build(Transform root, Transform face, Canvas touch, ControllerManager.UI ui, Transform weaponBar)
     {
         var switcher = root.SceneObject.AddComponent<OnScreenControlsUI>();
         switcher.touchControls = touch;
@@ -64,7 +65,11 @@ public static class ControllerSceneDesktopHud
         Crosshair(face, notice);
 
         switcher.placements.Add(new HudPlacement(ammo, (bottomRight, new Vector2(-230f, 95f)), (bottomRight, new Vector2(-230f, 690f))));
-        switcher.placements.Add(new HudPlacement(RectTransform.Of(autoFireToggle.SceneObject), (bottomRight, new Vector2(-560f, 135f)), (bottomRight, new Vector2(-650f, 665f))));
+        switcher.placements.Add(new HudPlacement(RectTransform.Of(ui.toggle_Autofire!.SceneObject), (bottomRight, new Vector2(-560f, 135f)), (bottomRight, new Vector2(-650f, 665f))));
+
+        // Hung from the top, so that a taller window does not bring it down onto the boss bar.
+        var top = (topRight, new Vector2(-720f, -80f));
+        switcher.placements.Add(new HudPlacement(RectTransform.Of(weaponBar.SceneObject), top, top));
 
         // Bottom left, where nothing else is, with keys and mouse; with the on-screen controls only the Use hint
         // is left, between the joystick and the buttons.
@@ -147,7 +152,7 @@ public static class ControllerSceneDesktopHud
 
     private static HudNoticeUI Notice(Transform face)
     {
-        var panel = Box(face, "Notice", panelFill, centre, new Vector2(0f, 260f), new Vector2(760f, 64f));
+        var panel = Box(face, "Notice", panelFill, centre, new Vector2(0f, 180f), new Vector2(760f, 64f));
         panel.RaycastTarget = false;
         var notice = panel.SceneObject.AddComponent<HudNoticeUI>();
         notice.group = panel.SceneObject.AddComponent<CanvasGroup>();

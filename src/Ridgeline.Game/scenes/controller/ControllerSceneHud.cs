@@ -46,8 +46,8 @@ public static class ControllerSceneHud
         Status(face.Transform, ui);
         AutoFire(face.Transform, ui);
         ui.btn_Pause = PauseButton(touch.Transform);
-        ControllerSceneDesktopHud.Build(root.Transform, face.Transform, touch, ui, ui.toggle_Autofire!.Transform);
-        WeaponSelectionButtonBuilder.Build(face.Transform, new Vector2(-720f, 1000f));
+        var weaponBar = WeaponSelectionButtonBuilder.Build(face.Transform, new Vector2(-720f, 1000f));
+        ControllerSceneDesktopHud.Build(root.Transform, face.Transform, touch, ui, weaponBar.Transform);
         ui.weaponWheelUI = ControllerSceneWheels.First(face.Transform);
         ui.weaponWheelUI2 = ControllerSceneWheels.Second(face.Transform);
         ControllerSceneWheels.Link(ui.weaponWheelUI, ui.weaponWheelUI2);
