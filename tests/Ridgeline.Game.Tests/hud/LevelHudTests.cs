@@ -138,13 +138,14 @@ public sealed class LevelHudTests : HostTest
         var mission = StartLevel(2, 2);
         Rig.UpdatePlayerTransformation(Below(mission.Transform, "Use the signal terminal")!.Transform.Find("Use Point")!, false);
         Rig.ui.bossUIContainer!.SceneObject.SetActive(true);
+        Rig.ui.autoFirePopupContainer!.SceneObject.SetActive(true);
         Notice.Show(ObjectiveListUI.ObjectiveCompleteNotice + ": Stop the trains");
         Screen.SetSize(width, height);
         Host.RunFor(0.3f);
         Canvas.ForceUpdateCanvases();
 
         var face = Rig.uiContainer!;
-        string[] names = ["Health", "Objectives", "Key Hints", "Ammo Panel", "Auto Fire Toggle", "Notice", "Boss Bar", WeaponSelectionButtonBuilder.Name];
+        string[] names = ["Health", "Objectives", "Key Hints", "Ammo Panel", "Auto Fire Toggle", "Notice", "Boss Bar", "Auto Fire Hint", WeaponSelectionButtonBuilder.Name];
         var blocks = names.Select(n => (Name: n, Rect: RectTransform.Of(face.Find(n)!.SceneObject).ScreenRect)).ToList();
         blocks.Add(("Minimap", RectTransform.Of(Rig.minimap!.SceneObject).ScreenRect));
         Assert.Equal(5, SceneObject.FindObjectOfType<KeyHintStripUI>()!.Shown.Count());

@@ -108,6 +108,26 @@ public sealed class OnScreenControlsTests : IDisposable
         Assert.False(notice.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_auto_fire_hint_frees_the_cursor_for_a_click_on_the_toggle_which_closes_it()
+    {
+        test.Load(levelNo: 3);
+        test.Host.RunFor(2.7f);
+        var hint = Ui.autoFirePopupContainer!.SceneObject;
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+
+        test.Input.MovePointer(Ui.toggle_Autofire!.RectTransform.ScreenRect.Center);
+        test.Input.PressPointer();
+        test.Host.Step();
+        test.Input.ReleasePointer();
+        test.Host.Steps(2);
+
+        Assert.True(test.Rig.autoFireEnabled);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+    }
+
     private void HoldFire(Action press, Action release)
     {
         press();

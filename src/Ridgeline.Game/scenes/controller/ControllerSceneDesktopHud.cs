@@ -67,6 +67,11 @@ public static class ControllerSceneDesktopHud
         switcher.placements.Add(new HudPlacement(ammo, (bottomRight, new Vector2(-230f, 95f)), (bottomRight, new Vector2(-230f, 690f))));
         switcher.placements.Add(new HudPlacement(RectTransform.Of(ui.toggle_Autofire!.SceneObject), (bottomRight, new Vector2(-560f, 135f)), (bottomRight, new Vector2(-650f, 665f))));
 
+        // The hint waits, in slow time, for a click on the toggle: it frees the cursor for that click, and sits over the toggle.
+        var hint = ui.autoFirePopupContainer!;
+        hint.SceneObject.AddComponent<PointerClaim>();
+        switcher.placements.Add(new HudPlacement(RectTransform.Of(hint.SceneObject), (bottomRight, new Vector2(-620f, 300f)), (bottomRight, new Vector2(-620f, 800f))));
+
         // Hung from the top, so that a taller window does not bring it down onto the boss bar.
         var top = (topRight, new Vector2(-720f, -80f));
         switcher.placements.Add(new HudPlacement(RectTransform.Of(weaponBar.SceneObject), top, top));

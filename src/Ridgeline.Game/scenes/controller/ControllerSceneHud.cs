@@ -135,7 +135,7 @@ public static class ControllerSceneHud
         ui.toggle_Autofire = toggle;
 
         var hint = Box(face, "Auto Fire Hint", new Color(0.1f, 0.2f, 0.35f, 0.92f), bottomRight, new Vector2(-620f, 800f), new Vector2(560f, 150f));
-        Label(hint.Transform, "Message", "Auto fire shoots for you while the crosshair rests on an enemy. Tap AUTO FIRE to switch it on.",
+        Label(hint.Transform, "Message", "Auto fire shoots for you while the crosshair rests on an enemy. Click AUTO FIRE to switch it on.",
             26f, caption, centre, Vector2.Zero, new Vector2(520f, 130f));
         hint.RaycastTarget = false;
         hint.SceneObject.SetActive(false);
