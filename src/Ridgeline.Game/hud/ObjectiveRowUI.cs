@@ -11,11 +11,6 @@ public sealed class ObjectiveRowUI : Component
 
     public const float Width = 512f;
 
-    private const float FontSize = 26f;
-
-    // A long name gets a smaller type instead of running out of the list; the glyphs are about this wide.
-    private const float GlyphWidth = 0.56f;
-
     private static readonly Color objectiveColour = new(1f, 0.86f, 0.45f);
     private static readonly Color secondaryColour = new(0.6f, 0.82f, 1f);
     private static readonly Color openColour = new(0.95f, 0.95f, 0.92f);
@@ -44,9 +39,7 @@ public sealed class ObjectiveRowUI : Component
             return;
         }
 
-        var room = Width - (isSub ? SubIndent : 0f);
-        text_Name.RectTransform.Stretch(left: Width - room);
-        text_Name.FontSize = Math.Clamp(room / (MathF.Max(label.Length, 1) * GlyphWidth), 18f, FontSize);
+        text_Name.RectTransform.Stretch(left: isSub ? SubIndent : 0f);
         text_Name.Content = label;
         text_Name.Color = kind switch
         {

@@ -42,7 +42,9 @@ public static class BootScene
     private static void BuildLoadingScreen()
     {
         var root = new SceneObject("Loading Screen");
-        root.AddComponent<Canvas>().SortOrder = LoadingSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = LoadingSortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         var persistent = root.AddComponent<DoNotDestroyOnLoad>();
         var shine = new Material("UI Shine");
         shine.SetFloat(DoNotDestroyOnLoad.ShineLocationProperty, 0f);
@@ -90,7 +92,9 @@ public static class BootScene
     private static ConsentFormUI BuildServiceDialogues()
     {
         var root = new SceneObject("Service Dialogues");
-        root.AddComponent<Canvas>().SortOrder = ServiceDialogueSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = ServiceDialogueSortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         SceneObject.DontDestroyOnLoad(root);
         var form = BuildConsentForm(root.Transform);
         BuildReviewPrompt(root.Transform);

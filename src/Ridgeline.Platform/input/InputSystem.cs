@@ -34,6 +34,8 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] pointerHeld = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerPressed = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerReleased = new bool[InputFrame.PointerButtonCount];
+    private readonly List<TextKeyPress> textKeys = [];
+    private readonly HashSet<string> swallowed = [];
     private readonly bool[] pointerClicked = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pressForPlay = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pressForInterface = new bool[InputFrame.PointerButtonCount];
@@ -72,6 +74,18 @@ public sealed class InputSystem : IEngineSystem
     public Vector2 ScrollDelta { get; private set; }
 
     public bool HasPointer { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Editing keys pressed this frame.</summary>
+    public IReadOnlyList<TextKeyPress> TextKeys => textKeys;
+
+    /// <summary>
+    /// Set while a text field has the keyboard: keys then type and edit, and no named control reads as held,
+    /// so a letter typed into a name is not also a jump or a pause.
+    /// </summary>
+    public bool CapturingText { get; set; }
 
     public IReadOnlyList<TouchControl> Controls => controls;
 
@@ -194,6 +208,9 @@ public sealed class InputSystem : IEngineSystem
         Guard.Call(null, "Reading input", () => Source.ReadFrame(frame));
         var locked = CursorLockState == CursorLockMode.Locked;
         ReadPointer(locked);
+        TypedText = frame.TypedText;
+        textKeys.Clear();
+        textKeys.AddRange(frame.TextKeys);
 
         var pointerForUi = HasPointer && !locked;
         var ui = World.Current.FindSystem<UiSystem>();
@@ -214,7 +231,8 @@ public sealed class InputSystem : IEngineSystem
         var pointerData = ui?.PointerData ?? new PointerEventData();
         foreach (var control in controls.ToArray())
         {
-            if (control.IsActiveAndEnabled)
+            // While a panel or wheel has the pointer, a click beside it on an on-screen control fires nothing.
+            if (control.IsActiveAndEnabled && claims.Count == 0)
             {
                 control.Contribute(this, pointerData);
             }
@@ -287,7 +305,18 @@ public sealed class InputSystem : IEngineSystem
         released.Clear();
         deviceHeld.Clear();
         refused.Clear();
-        foreach (var name in frame.HeldButtons.Concat(touchHeld).Concat(PlayPointerButtons(locked)))
+
+        // Keys held while a field had the keyboard stay silent until let go: the Escape that ends an edit is not also a pause.
+        if (CapturingText)
+        {
+            swallowed.UnionWith(frame.HeldButtons);
+        }
+        else
+        {
+            swallowed.IntersectWith(frame.HeldButtons);
+        }
+
+        foreach (var name in frame.HeldButtons.Where(n => !swallowed.Contains(n)).Concat(touchHeld).Concat(PlayPointerButtons(locked)))
         {
             deviceHeld.Add(name);
             if (IsControlEnabled(name))

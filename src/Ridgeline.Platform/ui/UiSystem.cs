@@ -14,6 +14,9 @@ public sealed class UiSystem : IEngineSystem
 
     public UiSystem() => pointer = new PointerDispatcher(this);
 
+    /// <summary>How texts are measured for wrapping, shrinking and carets; the desktop puts its font's here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new GlyphTableMeasure();
+
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> RootCanvases =>
         [.. canvases.Where(c => c.IsRootCanvas && c.IsActiveAndEnabled).OrderBy(c => c.SortOrder)];

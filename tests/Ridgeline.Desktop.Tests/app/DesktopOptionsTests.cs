@@ -31,6 +31,8 @@ public sealed class DesktopOptionsTests
         { "--analytics-report", new DesktopOptions { AnalyticsReport = true } },
         { "--level 2:3", new DesktopOptions { StartLevel = (2, 3) } },
         { "--scene test-range", new DesktopOptions { StartScene = "test-range" } },
+        { "--levels-dir .ci/road-test-levels", new DesktopOptions { LevelsDirectory = ".ci/road-test-levels" } },
+        { "--trace-screens --online", new DesktopOptions { TraceScreens = true, NetworkOverride = true } },
         { "--offline", new DesktopOptions { NetworkOverride = false } },
         { "--online --online", new DesktopOptions { NetworkOverride = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
@@ -56,6 +58,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--fly", "Unknown option '--fly'.")]
     [InlineData("fullscreen", "Unknown option 'fullscreen'.")]
     [InlineData("--data-dir", "--data-dir needs a value.")]
+    [InlineData("--levels-dir", "--levels-dir needs a value.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together.")]
     [InlineData("--offline --online", "--offline and --online cannot be used together.")]

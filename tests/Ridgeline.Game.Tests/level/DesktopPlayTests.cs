@@ -151,6 +151,25 @@ public sealed class DesktopPlayTests : IDisposable
     }
 
     [Fact]
+    public void Escape_over_the_grenade_offer_cancels_it_so_no_pause_panel_is_left_behind_with_the_game_running()
+    {
+        Start();
+        var dialogues = test.Rig.ui.dialogues;
+        test.Rig.PlayerWeapons!.GrenadeWeapon!.Ammo = 0;
+        test.Rig.GrenadesRequested();
+        Assert.True(dialogues.freeGrenadesPanel!.SceneObject.ActiveSelf);
+
+        PressEscape();
+
+        Assert.False(dialogues.freeGrenadesPanel.SceneObject.ActiveSelf);
+        Assert.False(dialogues.pausePanelUi!.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+        PressEscape();
+        Assert.True(dialogues.pausePanelUi.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_one_frame_click_presses_a_button()
     {
         Start();
@@ -215,7 +234,7 @@ public sealed class DesktopPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_second_wheel_closes_on_Escape_or_on_the_key_again_and_a_click_on_a_slot_takes_it()
+    public void The_second_wheel_closes_on_Escape_the_key_again_or_the_right_button_and_a_click_on_a_slot_takes_it()
     {
         Start();
         var second = test.Rig.ui.weaponWheelUI2!;
@@ -233,6 +252,13 @@ public sealed class DesktopPlayTests : IDisposable
         Assert.True(test.Rig.CrossHairVisibility);
 
         TapWheelKey();
+        test.Input.MovePointer(RectTransform.Of(second.SceneObject).ScreenRect.Center);
+        test.Input.ClickPointer(1);
+        test.Host.Steps(2);
+        Assert.False(second.SceneObject.ActiveSelf);
+
+        TapWheelKey();
+        test.Host.RunFor(0.5f);
         Click(second.button_PlasmaGun!.Button!);
         Assert.Equal((int)Enums.WeaponType.PlasmaGun, test.Rig.PlayerWeapons.CurrentWeapon!.WeaponType);
         Assert.False(second.SceneObject.ActiveSelf);

@@ -35,7 +35,6 @@ internal sealed class OutcomeTestHost : IDisposable
 
     public OutcomeTestHost(params int[] levelsPerTheme)
     {
-        OutcomeRig.Current = null;
         OutcomeRig.Level = null;
         Device = DeviceServices.CreateFakes();
         Log.AddSink(CapturedLog);
@@ -145,7 +144,6 @@ internal sealed class OutcomeTestHost : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(CapturedLog);
-        OutcomeRig.Current = null;
         OutcomeRig.Level = null;
         Directory.Delete(folder, true);
     }

@@ -201,6 +201,9 @@ public static class ControllerSceneDesktopHud
         row.text_Name = Label(obj.Transform, "Name", string.Empty, 26f, caption, centre, Vector2.Zero, new Vector2(ObjectiveRowUI.Width, 36f));
         row.text_Name.Alignment = TextAnchor.MiddleLeft;
         row.text_Name.Wrap = false;
+
+        // A long name is set smaller rather than running out of the list.
+        row.text_Name.MinFontScale = 0.7f;
         return row;
     }
 
