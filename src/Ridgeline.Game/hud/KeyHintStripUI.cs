@@ -16,10 +16,14 @@ public sealed class KeyHintStripUI : Component
     private UsePoint[] usePoints = [];
     private TicketMachine[] ticketMachines = [];
     private Mission? mission;
+    private bool useInReach;
 
     public List<KeyHintUI> hints = [];
 
     public OnScreenControlsUI? onScreenControls;
+
+    /// <summary>A use point is in reach this frame.</summary>
+    public bool UseInReach => useInReach;
 
     /// <summary>The hints showing now, in strip order.</summary>
     public IEnumerable<KeyHintUI> Shown => hints.Where(h => h.SceneObject.ActiveSelf);
@@ -35,12 +39,13 @@ public sealed class KeyHintStripUI : Component
     protected override void Update()
     {
         FindUseTargets();
+        useInReach = AnyUseInReach();
         foreach (var hint in hints)
         {
             var isUse = hint.control == ControlNames.Use;
             var shown = TouchControls.IsControlEnabled(hint.control)
                 && hint.shownWith is not { ActiveInHierarchy: false }
-                && (isUse ? UseInReach() : onScreenControls is not { Drawn: true });
+                && (isUse ? useInReach : onScreenControls is not { Drawn: true });
             if (shown != hint.SceneObject.ActiveSelf)
             {
                 hint.SceneObject.SetActive(shown);
@@ -63,7 +68,7 @@ public sealed class KeyHintStripUI : Component
         ticketMachines = SceneObject.FindObjectsOfType<TicketMachine>(true);
     }
 
-    private bool UseInReach()
+    private bool AnyUseInReach()
     {
         foreach (var point in usePoints)
         {

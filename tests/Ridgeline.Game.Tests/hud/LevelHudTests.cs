@@ -89,6 +89,26 @@ public sealed class LevelHudTests : HostTest
     }
 
     [Fact]
+    public void Played_by_pointer_alone_the_on_screen_Use_button_shows_at_a_use_point_and_uses_it()
+    {
+        Preferences.SetInt(PlayerPrefKeys.OnScreenControls, 1);
+        var mission = StartLevel(2, 2);
+        var button = RectTransform.Of(Rig.uiContainer!.Find("Touch Controls/Use Button")!.SceneObject);
+        Assert.DoesNotContain(Host.GetSystem<UiSystem>().CollectDrawItems(), i => i.Graphic.SceneObject == button.SceneObject && i.GroupAlpha > 0f);
+
+        Rig.UpdatePlayerTransformation(Below(mission.Transform, "Use the signal terminal")!.Transform.Find("Use Point")!, false);
+        Host.RunFor(0.3f);
+        Assert.Contains(Host.GetSystem<UiSystem>().CollectDrawItems(), i => i.Graphic.SceneObject == button.SceneObject && i.GroupAlpha > 0f);
+        Input.MovePointer(button.ScreenRect.Center);
+        Input.PressPointer();
+        Host.Steps(2);
+        Input.ReleasePointer();
+        Host.Steps(2);
+
+        Assert.Contains(Rows, r => r == (ObjectiveRowKind.SubObjective, "Use the signal terminal", true));
+    }
+
+    [Fact]
     public void Completing_the_first_objective_announces_it_and_the_next_becomes_current()
     {
         StartLevel(1, 3);

@@ -62,6 +62,7 @@ public static class ControllerSceneDesktopHud
         var notice = Notice(face);
         Objectives(face, notice);
         var strip = KeyStrip(face, switcher, ui.btn_Pause);
+        UseButton(touch.Transform, strip.SceneObject.GetComponent<KeyHintStripUI>()!);
         Crosshair(face, notice);
 
         switcher.placements.Add(new HudPlacement(ammo, (bottomRight, new Vector2(-230f, 95f)), (bottomRight, new Vector2(-230f, 690f))));
@@ -236,6 +237,15 @@ public static class ControllerSceneDesktopHud
         }
 
         return RectTransform.Of(obj);
+    }
+
+    /// <summary>The phone game has no Use button; played by pointer alone a level needs one where use points wait.</summary>
+    private static void UseButton(Transform touch, KeyHintStripUI strip)
+    {
+        var button = Control(touch, "Use Button", ControlNames.Use, "USE", bottomRight, new Vector2(-680f, 290f), 110f);
+        var use = button.SceneObject.AddComponent<UseButtonUI>();
+        use.strip = strip;
+        use.group = button.SceneObject.AddComponent<CanvasGroup>();
     }
 
     private static KeyHintUI KeyHint(Transform strip, string control, string action)

@@ -193,7 +193,7 @@ public static class ControllerSceneHud
         return fill;
     }
 
-    private static TouchButton Control(Transform parent, string name, string control, string label, Vector2 anchor, Vector2 position, float size, Color? fill = null)
+    internal static TouchButton Control(Transform parent, string name, string control, string label, Vector2 anchor, Vector2 position, float size, Color? fill = null)
     {
         var image = Box(parent, name, fill ?? buttonFill, anchor, position, new Vector2(size));
         image.Sprite = Round;
