@@ -14,6 +14,7 @@ using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Services;
@@ -179,6 +180,16 @@ public static class DesktopGame
         }
     }
 
+    /// <summary>Loads the first scene and, with --watch, starts watching the started level's file.</summary>
+    private static void Start(GameHost host, DesktopOptions options)
+    {
+        host.LoadScene(FirstScene(host, options));
+        if (options.Watch && options.StartLevel is { } start)
+        {
+            LevelWatch.Begin(start.Theme, options.LevelsDirectory);
+        }
+    }
+
     private static DeviceServices CreateDevice(DesktopOptions options)
     {
         var real = DeviceServices.CreateReal();
@@ -201,7 +212,7 @@ public static class DesktopGame
 
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
-        host.LoadScene(FirstScene(host, options));
+        Start(host, options);
         var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
@@ -217,7 +228,25 @@ public static class DesktopGame
 
     private static int RunWindowed(GameHost host, DesktopOptions options, string dataFolder)
     {
-        using var window = new RaylibWindow(options.Width, options.Height, options.WindowMode == WindowMode.FullScreen, vsync: !options.Bench);
+        // The remembered display choices, unless the command line asks for something else this time.
+        var screen = RenderWorld.Current.Screen;
+        DisplaySettings.Load(Preferences.Store, screen);
+        if (options.WindowModeGiven)
+        {
+            screen.Mode = options.WindowMode;
+        }
+
+        if (options.SizeGiven)
+        {
+            screen.WindowSize = (options.Width, options.Height);
+        }
+
+        if (options.Bench)
+        {
+            screen.VSync = false;
+        }
+
+        using var window = new RaylibWindow(screen.WindowSize.Width, screen.WindowSize.Height, fullScreen: false, vsync: screen.VSync);
         using var renderer = new SceneRenderer();
         using var audio = RaylibAudioOutput.TryOpen();
         if (audio is not null)
@@ -228,16 +257,15 @@ public static class DesktopGame
         try
         {
             using var ui = new RaylibUiBackend(host);
-            var screen = RenderWorld.Current.Screen;
-            screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
             if (options.Bench)
             {
                 return FrameBench.Run(host, window, renderer, ui, options.BenchLevel);
             }
 
-            host.LoadScene(FirstScene(host, options));
+            Start(host, options);
             var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
+            var input = host.GetSystem<InputSystem>();
             var frames = 0;
             var limit = options.FrameLimit;
             while (!window.CloseRequested && !CurrentDevice.Lifetime.QuitRequested && (limit is null || frames < limit))
@@ -249,6 +277,10 @@ public static class DesktopGame
                 host.Step(deltaTime);
                 trace?.AfterFrame();
                 frames++;
+                if (input.GetButtonDown(ControlNames.FullScreen))
+                {
+                    DisplaySettings.ToggleFullScreen(Preferences.Store, screen);
+                }
 
                 Raylib.BeginDrawing();
                 renderer.Draw(RenderWorld.Current);
@@ -259,7 +291,7 @@ public static class DesktopGame
                     return 1;
                 }
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F10))
+                if (input.GetButtonDown(ControlNames.Screenshot))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
                     var shots = Path.Combine(dataFolder, ScreenshotFolderName);

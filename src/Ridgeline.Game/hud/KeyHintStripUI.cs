@@ -49,6 +49,10 @@ public sealed class KeyHintStripUI : Component
             if (shown != hint.SceneObject.ActiveSelf)
             {
                 hint.SceneObject.SetActive(shown);
+            }
+
+            if (shown)
+            {
                 hint.Refresh();
             }
         }

@@ -17,12 +17,12 @@ public sealed class KeyHintUI : Component
 
     public string Action => text_Action?.Content ?? string.Empty;
 
-    /// <summary>Writes the key from the bindings; called when the hint is built and whenever it shows.</summary>
+    /// <summary>Writes the key from the bindings, so a key rebound while the level runs shows at once.</summary>
     public void Refresh()
     {
-        if (text_Key is not null)
+        if (text_Key is not null && HudKeys.For(control) is var key && key != text_Key.Content)
         {
-            text_Key.Content = KeyHints.For(control);
+            text_Key.Content = key;
         }
     }
 }

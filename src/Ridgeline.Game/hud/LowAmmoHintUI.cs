@@ -33,7 +33,7 @@ public sealed class LowAmmoHintUI : Component
     public string Showing => shown == State.None ? string.Empty : text_Hint?.Content ?? string.Empty;
 
     /// <summary>"Low ammo - R to reload", with the reload key from the bindings.</summary>
-    public static string ReloadHint => LowAmmo + " - " + KeyHints.For(ControlNames.Reload) + " to reload";
+    public static string ReloadHint => LowAmmo + " - " + HudKeys.For(ControlNames.Reload) + " to reload";
 
     protected override void Update()
     {

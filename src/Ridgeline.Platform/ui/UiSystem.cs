@@ -12,7 +12,14 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<Canvas> canvases = [];
     private readonly PointerDispatcher pointer;
 
-    public UiSystem() => pointer = new PointerDispatcher(this);
+    public UiSystem()
+    {
+        pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the widgets.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>How texts are measured for wrapping, shrinking and carets; the desktop puts its font's here.</summary>
     public ITextMeasure TextMeasure { get; set; } = new GlyphTableMeasure();

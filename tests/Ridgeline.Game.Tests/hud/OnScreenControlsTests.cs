@@ -56,6 +56,19 @@ public sealed class OnScreenControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_key_rebound_while_the_level_runs_shows_in_its_hint_at_once()
+    {
+        test.Load();
+        test.Host.RunFor(0.5f);
+        Assert.Contains(Strip.Shown, h => h.control == ControlNames.WeaponWheel && h.Key == "Q");
+
+        KeyHints.Bindings.Rebind("WeaponWheel", BindingSlot.Key, InputKey.Tab);
+        test.Host.Step();
+
+        Assert.Contains(Strip.Shown, h => h.control == ControlNames.WeaponWheel && h.Key == "Tab");
+    }
+
+    [Fact]
     public void The_pause_key_opens_the_pause_panel_with_the_pause_button_not_drawn()
     {
         test.Load();

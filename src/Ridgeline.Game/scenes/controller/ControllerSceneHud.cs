@@ -84,7 +84,7 @@ public static class ControllerSceneHud
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = RectTransform.Of(knob);
         ui.touchJoystick = joystick;
-        Label(stick.Transform, "Keys", KeyHints.For(ControlNames.Vertical), 24f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 30f));
+        Label(stick.Transform, "Keys", HudKeys.For(ControlNames.Vertical), 24f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 30f));
 
         ui.btn_Sprint = Control(face, "Sprint Button", ControlNames.Sprint, "SPRINT", bottomLeft, new Vector2(480f, 150f), 110f);
         ui.btn_fire2 = Control(face, "Fire Button 2", ControlNames.Fire, "FIRE", bottomLeft, new Vector2(200f, 520f), 130f, fireFill);
@@ -148,7 +148,7 @@ public static class ControllerSceneHud
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Label(button.Transform, "Label", "II", 40f, caption, centre, new Vector2(0f, 8f), new Vector2(90f, 60f));
-        Label(button.Transform, "Keys", KeyHints.For(ControlNames.Pause), 20f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(90f, 26f));
+        Label(button.Transform, "Keys", HudKeys.For(ControlNames.Pause), 20f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(90f, 26f));
         button.SceneObject.AddComponent<ControlShortcut>().ControlName = ControlNames.Pause;
         return button;
     }
@@ -200,7 +200,7 @@ public static class ControllerSceneHud
         var button = image.SceneObject.AddComponent<TouchButton>();
         button.ControlName = control;
         Label(image.Transform, "Label", label, MathF.Min(28f, size * 0.22f), caption, centre, new Vector2(0f, size * 0.08f), new Vector2(size, size * 0.4f));
-        Label(image.Transform, "Keys", KeyHints.For(control), MathF.Min(22f, size * 0.18f), keyHint, centre, new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.3f));
+        Label(image.Transform, "Keys", HudKeys.For(control), MathF.Min(22f, size * 0.18f), keyHint, centre, new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.3f));
         return button;
     }
 }

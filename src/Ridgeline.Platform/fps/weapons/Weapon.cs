@@ -405,6 +405,7 @@ public sealed class Weapon : Component
             ReportHit(inventory, hit, wasAlive);
             hit.RigidBody?.AddForce(direction * ImpactForce, ForceMode.Impulse);
             WeaponEffects.ImpactMark(hit);
+            WeaponEffects.ImpactBurst(hit);
         }
 
         if (drawTracer && Muzzle is not null)
