@@ -28,6 +28,9 @@ public static class PlayerPrefKeys
     /// <summary>The player's typed name (text).</summary>
     public const string PlayerName = "playername";
 
+    /// <summary>Int 0 or 1: the on-screen touch controls are drawn, for play with the pointer only. Off by default.</summary>
+    public const string OnScreenControls = "OnScreenControls";
+
     /// <summary>"T" + theme + "L" + level with at least two digits: theme 1 level 3 gives T1L03.</summary>
     public static string LevelUnlock(int themeNo, int levelNo) =>
         "T" + Number(themeNo) + "L" + levelNo.ToString("00", CultureInfo.InvariantCulture);

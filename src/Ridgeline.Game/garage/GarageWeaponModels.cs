@@ -35,12 +35,13 @@ public static class GarageWeaponModels
             _ => WeaponModels.Knife(holder),
         };
         var model = holder.Find("Model")!;
-        AddVariant(model, type, id);
+        Dress(model, type, id);
         WeaponModels.SetLayer(model.SceneObject, Layers.Default);
         return model;
     }
 
-    private static void AddVariant(Transform m, WeaponType type, int id)
+    /// <summary>Adds the parts that set the weapon apart to a model of its kind, so the weapon in the hand looks as it does here.</summary>
+    public static void Dress(Transform m, WeaponType type, int id)
     {
         switch (type, id)
         {

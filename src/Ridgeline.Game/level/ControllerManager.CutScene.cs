@@ -1,11 +1,18 @@
 using System.Collections;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps;
 
 namespace Ridgeline.Game.Level;
 
 /// <summary>The cut-scene sequence: a fade, the switch to the cut-scene camera, and the switch back.</summary>
 public sealed partial class ControllerManager
 {
+    /// <summary>A cut-scene camera has the view.</summary>
+    public bool CutSceneShowing => cutSceneCamera.cutSceneCamera is { Enabled: true };
+
+    /// <summary>The crosshair stays hidden while a cut scene shows, whatever opens or closes meanwhile.</summary>
+    bool IRigLink.CrossHairVisibility => CrossHairVisibility && !CutSceneShowing;
+
     public void SetActiveCutSceneSequence(bool setActive, float disableAfter, float blendTime)
     {
         cutSceneCamera.SetBlendTime(blendTime);

@@ -37,6 +37,9 @@ public sealed class InputSystem : IEngineSystem
     private readonly HashSet<string> held = [];
     private readonly HashSet<string> pressed = [];
     private readonly HashSet<string> released = [];
+    private HashSet<string> deviceHeld = [];
+    private HashSet<string> deviceHeldBefore = [];
+    private readonly HashSet<string> refused = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerHeld = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerPressed = new bool[InputFrame.PointerButtonCount];
@@ -149,6 +152,9 @@ public sealed class InputSystem : IEngineSystem
     public bool GetButtonUp(string name) => released.Contains(name);
 
     public float GetAxis(string name) => axes.GetValueOrDefault(name);
+
+    /// <summary>True on the frame a device pressed a control that is switched off, so the game can say why nothing happens.</summary>
+    public bool GetRefusedButtonDown(string name) => refused.Contains(name);
 
     public bool GetPointerButton(int button) => InRange(button) && pointerHeld[button];
 
@@ -468,9 +474,12 @@ public sealed class InputSystem : IEngineSystem
     private void SettleButtons(bool locked)
     {
         var before = held.ToArray();
+        (deviceHeldBefore, deviceHeld) = (deviceHeld, deviceHeldBefore);
         held.Clear();
         pressed.Clear();
         released.Clear();
+        deviceHeld.Clear();
+        refused.Clear();
 
         // Keys held while a field had the keyboard stay silent until let go: the Escape that ends an edit is not also a pause.
         if (CapturingText)
@@ -484,9 +493,14 @@ public sealed class InputSystem : IEngineSystem
 
         foreach (var name in frame.HeldButtons.Where(n => !swallowed.Contains(n)).Concat(touchHeld).Concat(PlayPointerButtons(locked)))
         {
+            deviceHeld.Add(name);
             if (IsControlEnabled(name))
             {
                 held.Add(name);
+            }
+            else if (!deviceHeldBefore.Contains(name))
+            {
+                refused.Add(name);
             }
         }
 

@@ -16,6 +16,9 @@ public static class TouchControls
     /// <summary>True on exactly the frame the control came up.</summary>
     public static bool GetButtonUp(string name) => System.GetButtonUp(name);
 
+    /// <summary>True on the frame a device pressed the control while it is switched off.</summary>
+    public static bool GetRefusedButtonDown(string name) => System.GetRefusedButtonDown(name);
+
     public static float GetAxis(string name) => System.GetAxis(name);
 
     public static void SetControlEnabled(string name, bool enabled) => System.SetControlEnabled(name, enabled);

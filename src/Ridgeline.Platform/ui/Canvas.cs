@@ -9,6 +9,8 @@ namespace Ridgeline.Platform.UI;
 /// A surface that holds widgets. A root screen-space canvas covers the window; its units follow
 /// the reference resolution. Canvases with a higher sort order are drawn over, and receive the
 /// pointer before, those with a lower one. A canvas below another canvas is part of that one.
+/// Switching the component off is a drawing switch: its widgets are neither drawn nor hit by the pointer,
+/// but their objects stay active and their components keep running.
 /// </summary>
 public sealed class Canvas : Component
 {

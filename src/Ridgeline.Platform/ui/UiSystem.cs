@@ -145,6 +145,11 @@ public sealed class UiSystem : IEngineSystem
 
     private static void Collect(SceneObject obj, float alpha, bool blocks, Rect? clip, List<UiDrawItem> items)
     {
+        if (obj.GetComponent<Canvas>() is { Enabled: false })
+        {
+            return;
+        }
+
         foreach (var group in obj.GetComponents<CanvasGroup>())
         {
             if (!group.Enabled)

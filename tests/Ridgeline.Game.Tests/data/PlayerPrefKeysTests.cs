@@ -39,7 +39,7 @@ public class PlayerPrefKeysTests
     public void FixedKeysAreSpelledAsSaved()
     {
         Assert.Equal(
-            ["Cash", "CurrencyInitialized", "AutoFire", "Sensitivity", "Music", "Sound", "Vibration", "Date", "RewardDay", "CycleCompleteDate", "AutoFirePopupShown", "playername"],
-            [PlayerPrefKeys.Cash, PlayerPrefKeys.CurrencyInitialized, PlayerPrefKeys.AutoFire, PlayerPrefKeys.Sensitivity, PlayerPrefKeys.Music, PlayerPrefKeys.Sound, PlayerPrefKeys.Vibration, PlayerPrefKeys.Date, PlayerPrefKeys.RewardDay, PlayerPrefKeys.CycleCompleteDate, PlayerPrefKeys.AutoFirePopupShown, PlayerPrefKeys.PlayerName]);
+            ["Cash", "CurrencyInitialized", "AutoFire", "Sensitivity", "Music", "Sound", "Vibration", "Date", "RewardDay", "CycleCompleteDate", "AutoFirePopupShown", "playername", "OnScreenControls"],
+            [PlayerPrefKeys.Cash, PlayerPrefKeys.CurrencyInitialized, PlayerPrefKeys.AutoFire, PlayerPrefKeys.Sensitivity, PlayerPrefKeys.Music, PlayerPrefKeys.Sound, PlayerPrefKeys.Vibration, PlayerPrefKeys.Date, PlayerPrefKeys.RewardDay, PlayerPrefKeys.CycleCompleteDate, PlayerPrefKeys.AutoFirePopupShown, PlayerPrefKeys.PlayerName, PlayerPrefKeys.OnScreenControls]);
     }
 }

@@ -59,6 +59,7 @@ public static class ControllerScene
         renderingSwitch.Cameras.Add(rig.Camera);
         renderingSwitch.Cameras.Add(rig.WeaponCamera);
         SeparateWeaponStreams();
+        ControllerSceneViewModels.Hold(rig.Inventory.Transform);
         Arm(rig.Inventory, data.WeaponProperties);
 
         var manager = new SceneObject("Controller Manager").AddComponent<ControllerManager>();
@@ -91,7 +92,7 @@ public static class ControllerScene
         {
             foreach (var entry in catalogue.AuthoredList(type))
             {
-                Preset(type)(hand, (int)type, entry.id);
+                ControllerSceneViewModels.Dress(Preset(type)(hand, (int)type, entry.id), type);
             }
         }
 
@@ -101,6 +102,7 @@ public static class ControllerScene
         {
             weapon.Owned = false;
             weapon.Icon = WeaponIcon.Render(weapon);
+            ControllerSceneViewModels.AddFlash(weapon);
             ArmZones(weapon);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Game.Garage;
+using Ridgeline.Game.Hud;
 using Ridgeline.Game.Level;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
@@ -8,15 +9,15 @@ using Ridgeline.Platform.UI;
 namespace Ridgeline.Game.Scenes.Controller;
 
 /// <summary>
-/// The head-up display of the rig scene: movement on the left, shooting on the right, health top left, the
-/// boss bar top centre, pause and minimap top right, the ammunition read-outs over the fire button, and the
-/// two weapon wheels in the middle. Every on-screen button names its desktop key.
+/// The head-up display of the rig scene: the touch controls (movement on the left, shooting on the right, pause
+/// top right) on a canvas of their own that is drawn only with the "on-screen controls" setting, the boss bar
+/// top centre, the minimap top right, the read-outs and feedback of <see cref="ControllerSceneDesktopHud"/>,
+/// and the two weapon wheels in the middle. Every on-screen button names its desktop key.
 /// </summary>
 public static class ControllerSceneHud
 {
     private static readonly Vector2 bottomLeft = Vector2.Zero;
     private static readonly Vector2 bottomRight = new(1f, 0f);
-    private static readonly Vector2 topLeft = new(0f, 1f);
     private static readonly Vector2 topRight = Vector2.One;
     private static readonly Vector2 topCentre = new(0.5f, 1f);
     private static readonly Vector2 centre = new(0.5f);
@@ -26,7 +27,6 @@ public static class ControllerSceneHud
     private static readonly Color caption = new(0.95f, 0.95f, 0.92f);
     private static readonly Color keyHint = new(1f, 0.82f, 0.3f);
     private static readonly Color panelFill = new(0.06f, 0.07f, 0.09f, 0.6f);
-    private static readonly Color healthFill = new(0.25f, 0.8f, 0.35f);
     private static readonly Color bossFill = new(0.85f, 0.15f, 0.12f);
 
     private static Sprite? round;
@@ -40,12 +40,14 @@ public static class ControllerSceneHud
         var face = SceneObject.CreateChild(root.Transform, "Interface");
         RectTransform.Of(face).Stretch();
 
-        Movement(face.Transform, ui);
-        Shooting(face.Transform, ui);
+        var touch = ControllerSceneDesktopHud.TouchCanvas(face.Transform);
+        Movement(touch.Transform, ui);
+        Shooting(touch.Transform, ui);
         Status(face.Transform, ui);
         AutoFire(face.Transform, ui);
-        ui.btn_Pause = PauseButton(face.Transform);
-        WeaponSelectionButtonBuilder.Build(face.Transform, new Vector2(-720f, 1000f));
+        ui.btn_Pause = PauseButton(touch.Transform);
+        var weaponBar = WeaponSelectionButtonBuilder.Build(face.Transform, new Vector2(-720f, 1000f));
+        ControllerSceneDesktopHud.Build(root.Transform, face.Transform, touch, ui, weaponBar.Transform);
         ui.weaponWheelUI = ControllerSceneWheels.First(face.Transform);
         ui.weaponWheelUI2 = ControllerSceneWheels.Second(face.Transform);
         ControllerSceneWheels.Link(ui.weaponWheelUI, ui.weaponWheelUI2);
@@ -82,12 +84,12 @@ public static class ControllerSceneHud
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = RectTransform.Of(knob);
         ui.touchJoystick = joystick;
-        Label(stick.Transform, "Keys", "W A S D", 24f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 30f));
+        Label(stick.Transform, "Keys", HudKeys.For(ControlNames.Vertical), 24f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 30f));
 
-        ui.btn_Sprint = Control(face, "Sprint Button", ControlNames.Sprint, "SPRINT", "Shift", bottomLeft, new Vector2(480f, 150f), 110f);
-        ui.btn_fire2 = Control(face, "Fire Button 2", ControlNames.Fire, "FIRE", "LMB", bottomLeft, new Vector2(200f, 520f), 130f, fireFill);
-        ui.btn_Jump = Control(face, "Jump Button", ControlNames.Jump, "JUMP", "Space", bottomRight, new Vector2(-80f, 90f), 105f);
-        ui.btn_Crouch = Control(face, "Crouch Button", ControlNames.Crouch, "CROUCH", "C", bottomRight, new Vector2(-660f, 110f), 105f);
+        ui.btn_Sprint = Control(face, "Sprint Button", ControlNames.Sprint, "SPRINT", bottomLeft, new Vector2(480f, 150f), 110f);
+        ui.btn_fire2 = Control(face, "Fire Button 2", ControlNames.Fire, "FIRE", bottomLeft, new Vector2(200f, 520f), 130f, fireFill);
+        ui.btn_Jump = Control(face, "Jump Button", ControlNames.Jump, "JUMP", bottomRight, new Vector2(-80f, 90f), 105f);
+        ui.btn_Crouch = Control(face, "Crouch Button", ControlNames.Crouch, "CROUCH", bottomRight, new Vector2(-660f, 110f), 105f);
     }
 
     private static void Shooting(Transform face, ControllerManager.UI ui)
@@ -96,39 +98,25 @@ public static class ControllerSceneHud
         RectTransform.Of(group).Stretch();
         var shooting = group.Transform;
         ui.shootingControls = shooting;
-        ui.btn_fire1 = Control(shooting, "Fire Button", ControlNames.Fire, "FIRE", "LMB", bottomRight, new Vector2(-240f, 250f), 210f, fireFill);
-        ui.btn_Reload = Control(shooting, "Reload Button", ControlNames.Reload, "RELOAD", "R", bottomRight, new Vector2(-460f, 140f), 115f);
-        ui.btn_Zoom = Control(shooting, "Zoom Button", ControlNames.Zoom, "ZOOM", "RMB", bottomRight, new Vector2(-480f, 350f), 120f);
-        ui.btn_Melee = Control(shooting, "Melee Button", ControlNames.Melee, "MELEE", "V", bottomRight, new Vector2(-85f, 470f), 105f);
-        ui.btn_Grenade = Control(shooting, "Grenade Button", ControlNames.Grenade, "GRENADE", "G", bottomRight, new Vector2(-270f, 510f), 115f);
+        ui.btn_fire1 = Control(shooting, "Fire Button", ControlNames.Fire, "FIRE", bottomRight, new Vector2(-240f, 250f), 210f, fireFill);
+        ui.btn_Reload = Control(shooting, "Reload Button", ControlNames.Reload, "RELOAD", bottomRight, new Vector2(-460f, 140f), 115f);
+        ui.btn_Zoom = Control(shooting, "Zoom Button", ControlNames.Zoom, "ZOOM", bottomRight, new Vector2(-480f, 350f), 120f);
+        ui.btn_Melee = Control(shooting, "Melee Button", ControlNames.Melee, "MELEE", bottomRight, new Vector2(-85f, 470f), 105f);
+        ui.btn_Grenade = Control(shooting, "Grenade Button", ControlNames.Grenade, "GRENADE", bottomRight, new Vector2(-270f, 510f), 115f);
         // Beside the shooting controls, not among them: the press that hides them must not hide its own control.
-        ui.btn_WeaponWheel = Control(face, "Weapon Wheel Button", ControlNames.WeaponWheel, "WEAPONS", "Q", bottomRight, new Vector2(-470f, 560f), 120f);
-
-        var grenades = Box(ui.btn_Grenade.Transform, "Grenade Count", new Color(0.85f, 0.6f, 0.15f), new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(48f));
-        grenades.Sprite = Round;
-        grenades.RaycastTarget = false;
-        ui.text_GrenadesLeft = Label(grenades.Transform, "Grenades Left", "0", 28f, Color.Black, centre, Vector2.Zero, new Vector2(48f));
-
-        var ammo = Box(shooting, "Ammo Panel", panelFill, bottomRight, new Vector2(-250f, 655f), new Vector2(260f, 96f));
-        ammo.RaycastTarget = false;
-        ui.text_BulletsLeft = Label(ammo.Transform, "Bullets Left", "0", 60f, caption, centre, new Vector2(-30f, 0f), new Vector2(150f, 90f));
-        Label(ammo.Transform, "Caption", "AMMO", 24f, keyHint, centre, new Vector2(80f, 0f), new Vector2(90f, 40f));
+        ui.btn_WeaponWheel = Control(face, "Weapon Wheel Button", ControlNames.WeaponWheel, "WEAPONS", bottomRight, new Vector2(-470f, 560f), 120f);
     }
 
     private static void Status(Transform face, ControllerManager.UI ui)
     {
-        var health = Box(face, "Health", panelFill, topLeft, new Vector2(250f, -60f), new Vector2(440f, 56f));
-        health.RaycastTarget = false;
-        Label(health.Transform, "Caption", "HEALTH", 22f, keyHint, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(100f, 40f));
-        ui.image_HealthBar = Bar(health.Transform, "Health Bar", healthFill, new Vector2(50f, 0f), new Vector2(310f, 26f));
-
-        var boss = Box(face, "Boss Bar", panelFill, topCentre, new Vector2(0f, -80f), new Vector2(720f, 120f));
+        // Under the weapon bar, and narrow enough to stay clear of the objectives in a 4:3 window.
+        var boss = Box(face, "Boss Bar", panelFill, topCentre, new Vector2(0f, -215f), new Vector2(500f, 100f));
         boss.RaycastTarget = false;
         ui.bossUIContainer = boss.Transform;
-        ui.image_Boss = Box(boss.Transform, "Boss Portrait", Color.White, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f));
+        ui.image_Boss = Box(boss.Transform, "Boss Portrait", Color.White, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(80f));
         ui.image_Boss.RaycastTarget = false;
-        ui.text_BossName = Label(boss.Transform, "Boss Name", string.Empty, 32f, caption, centre, new Vector2(60f, 25f), new Vector2(560f, 44f));
-        ui.image_BossHealth = Bar(boss.Transform, "Boss Health", bossFill, new Vector2(60f, -25f), new Vector2(560f, 28f));
+        ui.text_BossName = Label(boss.Transform, "Boss Name", string.Empty, 30f, caption, centre, new Vector2(45f, 20f), new Vector2(380f, 40f));
+        ui.image_BossHealth = Bar(boss.Transform, "Boss Health", bossFill, new Vector2(45f, -22f), new Vector2(380f, 24f));
         boss.SceneObject.SetActive(false);
     }
 
@@ -147,7 +135,7 @@ public static class ControllerSceneHud
         ui.toggle_Autofire = toggle;
 
         var hint = Box(face, "Auto Fire Hint", new Color(0.1f, 0.2f, 0.35f, 0.92f), bottomRight, new Vector2(-620f, 800f), new Vector2(560f, 150f));
-        Label(hint.Transform, "Message", "Auto fire shoots for you while the crosshair rests on an enemy. Tap AUTO FIRE to switch it on.",
+        Label(hint.Transform, "Message", "Auto fire shoots for you while the crosshair rests on an enemy. Click AUTO FIRE to switch it on.",
             26f, caption, centre, Vector2.Zero, new Vector2(520f, 130f));
         hint.RaycastTarget = false;
         hint.SceneObject.SetActive(false);
@@ -160,7 +148,7 @@ public static class ControllerSceneHud
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Label(button.Transform, "Label", "II", 40f, caption, centre, new Vector2(0f, 8f), new Vector2(90f, 60f));
-        Label(button.Transform, "Keys", "Esc", 20f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(90f, 26f));
+        Label(button.Transform, "Keys", HudKeys.For(ControlNames.Pause), 20f, keyHint, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(90f, 26f));
         button.SceneObject.AddComponent<ControlShortcut>().ControlName = ControlNames.Pause;
         return button;
     }
@@ -205,14 +193,14 @@ public static class ControllerSceneHud
         return fill;
     }
 
-    private static TouchButton Control(Transform parent, string name, string control, string label, string key, Vector2 anchor, Vector2 position, float size, Color? fill = null)
+    internal static TouchButton Control(Transform parent, string name, string control, string label, Vector2 anchor, Vector2 position, float size, Color? fill = null)
     {
         var image = Box(parent, name, fill ?? buttonFill, anchor, position, new Vector2(size));
         image.Sprite = Round;
         var button = image.SceneObject.AddComponent<TouchButton>();
         button.ControlName = control;
         Label(image.Transform, "Label", label, MathF.Min(28f, size * 0.22f), caption, centre, new Vector2(0f, size * 0.08f), new Vector2(size, size * 0.4f));
-        Label(image.Transform, "Keys", key, MathF.Min(22f, size * 0.18f), keyHint, centre, new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.3f));
+        Label(image.Transform, "Keys", HudKeys.For(control), MathF.Min(22f, size * 0.18f), keyHint, centre, new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.3f));
         return button;
     }
 }

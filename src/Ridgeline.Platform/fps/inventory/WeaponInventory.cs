@@ -47,6 +47,9 @@ public sealed class WeaponInventory : Component
     /// <summary>Invoked after each selection.</summary>
     public SceneEvent WeaponSwitched { get; } = new();
 
+    /// <summary>Invoked when a shot or blow of one of these weapons lands on a living enemy; the interface marks the hit.</summary>
+    public SceneEvent<WeaponHit> EnemyHit { get; } = new();
+
     public CameraControl? Camera => GetComponentInParent<CameraControl>(true);
 
     public SceneObject? PlayerObject => Camera?.PlayerObject;

@@ -95,6 +95,9 @@ public sealed class PlayerBody : Component, IPlayerTarget
     /// <summary>Invoked once when hit points reach 0.</summary>
     public SceneEvent Died { get; } = new();
 
+    /// <summary>The last hit that hurt, so the interface can show where it came from.</summary>
+    public DamageInfo? LastDamage { get; private set; }
+
     /// <summary>Invoked with the damage taken after each hit that hurt.</summary>
     public SceneEvent<float> Damaged { get; } = new();
 
@@ -146,6 +149,7 @@ public sealed class PlayerBody : Component, IPlayerTarget
         }
 
         HitPoints -= damage.Amount;
+        LastDamage = damage;
         lastDamageTime = Time.Elapsed;
         HurtFlash = Math.Clamp(HurtFlash + 0.25f + (damage.Amount / 60f), 0f, 0.8f);
         ViewControl()?.Jolt(Math.Clamp(damage.Amount / 25f, 0.3f, 2f));

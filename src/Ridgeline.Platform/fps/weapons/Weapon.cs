@@ -3,6 +3,7 @@ using System.Numerics;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Events;
+using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.Inventory;
 using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Physics;
@@ -351,11 +352,12 @@ public sealed class Weapon : Component
             return;
         }
 
-        kick = MathF.Max(0f, kick - (Time.DeltaTime * 12f));
+        // A shot throws the model back and up at once and it settles over about a tenth of a second.
+        kick = MathF.Max(0f, kick - (Time.DeltaTime * 10f));
         var lowered = Math.Clamp((raisedAt - Time.Elapsed) / MathF.Max(RaiseTime, 1e-3f), 0f, 1f);
         var reloadDip = IsReloading ? 0.08f : 0f;
-        model.LocalPosition = new Vector3(0f, (-lowered * 0.25f) - reloadDip, -kick * 0.06f);
-        model.LocalEulerAngles = new Vector3((-kick * 6f) + (IsReloading ? 20f : 0f), 0f, 0f);
+        model.LocalPosition = new Vector3(0f, (-lowered * 0.25f) - reloadDip + (kick * 0.012f), -kick * 0.09f);
+        model.LocalEulerAngles = new Vector3((-kick * 8f) + (IsReloading ? 20f : 0f), 0f, 0f);
     }
 
     private void Shoot(WeaponInventory inventory)
@@ -397,8 +399,10 @@ public sealed class Weapon : Component
         if (PhysicsWorld.Raycast(origin, direction, out var hit, Range, FpsLayers.ShotMask, QueryTriggers.Ignore))
         {
             end = hit.Point;
-            hit.Collider.GetComponentInParent<IDamageable>()?.ApplyDamage(
-                new DamageInfo(Damage, DamageKind.Bullet, hit.Point, direction, inventory.PlayerObject));
+            var target = hit.Collider.GetComponentInParent<IDamageable>();
+            var wasAlive = target is IHostile { IsAlive: true };
+            target?.ApplyDamage(new DamageInfo(Damage, DamageKind.Bullet, hit.Point, direction, inventory.PlayerObject));
+            ReportHit(inventory, hit, wasAlive);
             hit.RigidBody?.AddForce(direction * ImpactForce, ForceMode.Impulse);
             WeaponEffects.ImpactMark(hit);
             WeaponEffects.ImpactBurst(hit);
@@ -455,8 +459,26 @@ public sealed class Weapon : Component
             return false;
         }
 
+        var wasAlive = target is IHostile { IsAlive: true };
         target.ApplyDamage(new DamageInfo(Damage, DamageKind.Melee, hit.Point, view.Forward, striker));
+        if (Inventory is { } inventory)
+        {
+            ReportHit(inventory, hit, wasAlive);
+        }
+
         return true;
+    }
+
+    /// <summary>Tells the inventory a blow landed on an enemy that was alive; a head part makes it a head shot.</summary>
+    private static void ReportHit(WeaponInventory inventory, RaycastHit hit, bool wasAlive)
+    {
+        if (!wasAlive || hit.Collider.GetComponentInParent<IHostile>() is not { } hostile)
+        {
+            return;
+        }
+
+        var head = hit.Collider.GetComponentInParent<EnemyHitLocation>() is { IsHead: true };
+        inventory.EnemyHit.Invoke(new WeaponHit(head, !hostile.IsAlive));
     }
 
     private void FinishStrike(WeaponInventory inventory)
