@@ -23,7 +23,9 @@ namespace Ridgeline.Game.Level;
 /// </summary>
 public sealed partial class ControllerManager : Component, IRigLink, IDelayedVibrator, IMissionRig
 {
+    [ThreadStatic]
     public static bool AutoFireValue;
+    [ThreadStatic]
     public static ControllerManager? instance;
 
     public bool grenadeRequestOpened;

@@ -6,5 +6,6 @@ namespace Ridgeline.Game.Level;
 /// </summary>
 internal static class MissionRig
 {
+    [field: ThreadStatic]
     public static IMissionRig? Current { get; set; }
 }

@@ -18,6 +18,7 @@ public sealed class LoadingUI : Component
     /// <summary>Load progress the engine reports when a scene is ready to switch in; the bar counts it as full.</summary>
     public const float ReadyProgress = 0.9f;
 
+    [ThreadStatic]
     public static LoadingUI? instance;
 
     public SceneObject? container;

@@ -11,12 +11,14 @@ namespace Ridgeline.Game.Menus;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    [ThreadStatic]
     public static SoundManager? instance;
 
     public AudioSource musicSource = null!;
     public AudioSource sfxSource = null!;
 
     /// <summary>The player rig's delayed vibration, registered by the rig while a level runs.</summary>
+    [field: ThreadStatic]
     public static IDelayedVibrator? Rig { get; set; }
 
     public float MusicVolume

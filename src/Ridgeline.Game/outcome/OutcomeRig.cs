@@ -13,7 +13,9 @@ namespace Ridgeline.Game.Outcome;
 /// </summary>
 internal static class OutcomeRig
 {
+    [ThreadStatic]
     private static IOutcomeRig? registeredRig;
+    [ThreadStatic]
     private static IOutcomeLevel? registeredLevel;
 
     /// <summary>The registered rig, else the live rig manager; null when there is neither.</summary>

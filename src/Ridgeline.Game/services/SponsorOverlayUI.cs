@@ -19,6 +19,7 @@ public sealed class SponsorOverlayUI : Component
     public const string CountdownFormat = "Reward in {0} s";
     public const string RewardEarnedCaption = "Reward earned! Close the video to collect it.";
 
+    [ThreadStatic]
     public static SponsorOverlayUI? instance;
 
     public SceneObject? window;

@@ -6,11 +6,15 @@ namespace Ridgeline.Platform.Core;
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = [];
+    // Sinks per thread, like the game host: a test's captured log hears only its own game.
+    [ThreadStatic]
+    private static List<ILogSink>? sinks;
 
-    public static void AddSink(ILogSink sink) => sinks.Add(sink);
+    private static List<ILogSink> Sinks => sinks ??= [];
 
-    public static void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+
+    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -24,7 +28,7 @@ public static class Log
     private static void Write(LogLevel level, string message)
     {
         // Copy: a sink may detach itself while we write.
-        foreach (var sink in sinks.ToArray())
+        foreach (var sink in Sinks.ToArray())
         {
             sink.Write(level, message);
         }

@@ -8,6 +8,8 @@ namespace Ridgeline.Platform.Core;
 /// </summary>
 internal sealed class World
 {
+    // The running world of this thread: a game runs on one thread, and tests on several run side by side.
+    [ThreadStatic]
     private static World? current;
 
     private readonly ComponentRegistry updates = new(0, "Update");
