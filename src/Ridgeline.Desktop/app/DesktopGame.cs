@@ -5,6 +5,7 @@ using Ridgeline.Desktop.Rendering;
 using Ridgeline.Desktop.UI;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Levels;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Game.Scenes.Menu;
@@ -93,13 +94,18 @@ public static class DesktopGame
         try
         {
             Log.Debug($"Ridgeline starting; data folder {dataFolder}");
+            if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
+            {
+                throw new OptionsException($"--levels-dir {levels}: no such folder.");
+            }
+
             using var host = new GameHost(new GameHostOptions
             {
                 Preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)),
                 Device = CreateDevice(options),
             });
             GameStartup.Install(host, dataFolder);
-            GameScenes.Register(host);
+            GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
@@ -139,7 +145,9 @@ public static class DesktopGame
         {
             try
             {
-                return LevelStart.Prepare(host, start.Theme, start.Level);
+                // Through the boot scene, so the level has the services a menu start gives it.
+                LoadingUI.FirstSceneName = LevelStart.Prepare(host, start.Theme, start.Level, options.LevelsDirectory);
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             }
             catch (ArgumentException e)
             {
@@ -152,8 +160,10 @@ public static class DesktopGame
             case null:
                 return host.Scenes.NameAt(GameScenes.BootIndex);
             case "test-range":
+                // Through the boot scene, so the pause panel's main-menu button has the loading screen to go by.
                 host.Scenes.Add(TestRangeScene.Name, TestRangeScene.Build);
-                return TestRangeScene.Name;
+                LoadingUI.FirstSceneName = TestRangeScene.Name;
+                return host.Scenes.NameAt(GameScenes.BootIndex);
             default:
                 throw new OptionsException($"Unknown scene '{options.StartScene}'; known: test-range.");
         }
@@ -182,10 +192,12 @@ public static class DesktopGame
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
         host.LoadScene(FirstScene(host, options));
+        var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
         {
             host.Step(HeadlessFrameTime);
+            trace?.AfterFrame();
             frames++;
         }
 
@@ -214,6 +226,7 @@ public static class DesktopGame
             }
 
             host.LoadScene(FirstScene(host, options));
+            var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var frames = 0;
             var limit = options.FrameLimit;
@@ -221,8 +234,10 @@ public static class DesktopGame
             {
                 var deltaTime = clock.Tick();
                 window.Sync(screen);
+                host.ReportApplicationPause(RaylibWindow.IsAway);
                 ui.ReadInput();
                 host.Step(deltaTime);
+                trace?.AfterFrame();
                 frames++;
 
                 Raylib.BeginDrawing();
@@ -237,7 +252,13 @@ public static class DesktopGame
                 if (Raylib.IsKeyPressed(KeyboardKey.F10))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                    RaylibWindow.SaveScreenshot(Path.Combine(dataFolder, ScreenshotFolderName, $"ridgeline-{stamp}.png"));
+                    var shots = Path.Combine(dataFolder, ScreenshotFolderName);
+                    PrivateFiles.CreateFolder(shots);
+                    var shot = Path.Combine(shots, $"ridgeline-{stamp}.png");
+                    if (RaylibWindow.SaveScreenshot(shot))
+                    {
+                        PrivateFiles.Restrict(shot);
+                    }
                 }
 
                 Raylib.EndDrawing();

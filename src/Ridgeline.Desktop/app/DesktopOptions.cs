@@ -23,6 +23,8 @@ public sealed record DesktopOptions
           --analytics-report   count the analytics events recorded in the data folder, by name
           --level T:L          start straight in level L of theme T, with the authored weapons
           --scene NAME         start in a named scene instead of the menu (test-range)
+          --levels-dir DIR     read the level files (region-N.json) from DIR instead of the game's own
+          --trace-screens      log the screen that has the pointer, with its buttons' window rectangles
           --offline            behave as if there were no network
           --online             behave as if there were a network
           --help               show this text
@@ -63,6 +65,12 @@ public sealed record DesktopOptions
 
     /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
     public string? StartScene { get; init; }
+
+    /// <summary>A folder of level files to play instead of the game's own, from --levels-dir.</summary>
+    public string? LevelsDirectory { get; init; }
+
+    /// <summary>Log the screen that has the pointer and where its buttons are, for scripts that drive the window.</summary>
+    public bool TraceScreens { get; init; }
 
     /// <summary>Frames to run: the given count, or a default when a screenshot needs a last frame.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -128,6 +136,12 @@ public sealed record DesktopOptions
                     break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
+                    break;
+                case "--levels-dir":
+                    options = options with { LevelsDirectory = Value(args, ref i) };
+                    break;
+                case "--trace-screens":
+                    options = options with { TraceScreens = true };
                     break;
                 case "--help":
                 case "-h":

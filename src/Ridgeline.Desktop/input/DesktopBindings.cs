@@ -17,7 +17,8 @@ namespace Ridgeline.Desktop.Input;
 /// <item><term>Melee</term><description>V; gamepad right bumper.</description></item>
 /// <item><term>Weapon Wheel</term><description>Q; gamepad Y.</description></item>
 /// <item><term>Use</term><description>E; gamepad d-pad up.</description></item>
-/// <item><term>Pause</term><description>Escape or P; gamepad Start.</description></item>
+/// <item><term>Pause</term><description>Escape or P; gamepad Start. Escape answers the panel on top when one is open.</description></item>
+/// <item><term>Weapon 1 to 5</term><description>the number keys 1 to 5: the loadout's weapons by slot.</description></item>
 /// <item><term>Next / Previous Weapon</term><description>mouse wheel down / up while the cursor is locked; gamepad d-pad right / left.</description></item>
 /// </list>
 /// While the cursor is free the mouse belongs to the on-screen widgets, so its buttons fire nothing.
@@ -42,9 +43,14 @@ public static class DesktopBindings
         (KeyboardKey.E, ControlNames.Use),
         (KeyboardKey.Escape, ControlNames.Pause),
         (KeyboardKey.P, ControlNames.Pause),
+        (KeyboardKey.One, ControlNames.WeaponSlot(1)),
+        (KeyboardKey.Two, ControlNames.WeaponSlot(2)),
+        (KeyboardKey.Three, ControlNames.WeaponSlot(3)),
+        (KeyboardKey.Four, ControlNames.WeaponSlot(4)),
+        (KeyboardKey.Five, ControlNames.WeaponSlot(5)),
     ];
 
-    /// <summary>Mouse buttons, bound only while the cursor is locked.</summary>
+    /// <summary>Mouse buttons; they count only for presses made in play, while the cursor is locked.</summary>
     public static IReadOnlyList<(MouseButton Button, string Control)> MouseButtons { get; } =
     [
         (MouseButton.Left, ControlNames.Fire),

@@ -8,20 +8,30 @@ namespace Ridgeline.Desktop.Input;
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad once per frame, before the host steps, and hands
 /// the snapshot to the input system when it asks. A key pressed and released between two frames
-/// still counts as held for one frame.
+/// still counts as held for one frame (raylib's key queue keeps it). The mouse buttons and wheel are
+/// reported with the controls they drive; the input system decides whether play or the interface gets them.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private const int Gamepad = 0;
 
+    private static readonly MouseButton[] pointerButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly InputFrame snapshot = new();
+    private readonly HashSet<KeyboardKey> queuedKeys = [];
 
     public void Capture(bool cursorLocked, bool takeLook)
     {
         snapshot.Clear();
+        queuedKeys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            queuedKeys.Add((KeyboardKey)key);
+        }
+
         foreach (var (key, control) in DesktopBindings.Keys)
         {
-            if (Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key))
+            if (Raylib.IsKeyDown(key) || queuedKeys.Contains(key))
             {
                 snapshot.SetButton(control);
             }
@@ -59,6 +69,16 @@ internal sealed class RaylibInputSource : IInputSource
         {
             frame.SetPointerButton(i, snapshot.IsPointerButtonHeld(i));
         }
+
+        foreach (var (button, control) in snapshot.PointerBindings)
+        {
+            frame.BindPointerButton(button, control);
+        }
+
+        foreach (var control in snapshot.ScrollButtons)
+        {
+            frame.SetScrollButton(control);
+        }
     }
 
     private void CapturePointer(bool cursorLocked, bool takeLook)
@@ -68,38 +88,29 @@ internal sealed class RaylibInputSource : IInputSource
         snapshot.PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y);
         var wheel = Raylib.GetMouseWheelMoveV();
         snapshot.ScrollDelta = wheel;
-        MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < pointerButtons.Length; i++)
         {
-            snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(buttons[i]) || Raylib.IsMouseButtonPressed(buttons[i]));
-        }
-
-        if (!cursorLocked)
-        {
-            return;
-        }
-
-        if (takeLook)
-        {
-            var delta = Raylib.GetMouseDelta();
-            snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
+            snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(pointerButtons[i]) || Raylib.IsMouseButtonPressed(pointerButtons[i]));
         }
 
         foreach (var (button, control) in DesktopBindings.MouseButtons)
         {
-            if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button))
-            {
-                snapshot.SetButton(control);
-            }
+            snapshot.BindPointerButton(Array.IndexOf(pointerButtons, button), control);
         }
 
         if (wheel.Y < 0f)
         {
-            snapshot.SetButton(ControlNames.NextWeapon);
+            snapshot.SetScrollButton(ControlNames.NextWeapon);
         }
         else if (wheel.Y > 0f)
         {
-            snapshot.SetButton(ControlNames.PreviousWeapon);
+            snapshot.SetScrollButton(ControlNames.PreviousWeapon);
+        }
+
+        if (cursorLocked && takeLook)
+        {
+            var delta = Raylib.GetMouseDelta();
+            snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
         }
     }
 

@@ -25,8 +25,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         // raylib crashes instead of failing when Linux has no display to open a window on.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.DisplayAvailable())
         {
             throw new WindowUnavailableException(NoDisplayMessage);
         }
@@ -48,6 +47,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Another window has the focus, or this one is minimised: the application's pause.</summary>
+    public static bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
 
     public int Width => Raylib.GetScreenWidth();
 

@@ -144,7 +144,7 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         }
 
         var spacing = size * LetterSpacing;
-        var lines = text.Wrap ? WrapLines(text.Content, size, spacing, rect.Width) : text.Content.Split('\n');
+        IReadOnlyList<string> lines = text.Wrap ? WrapLines(text.Content, size, spacing, rect.Width) : text.Content.Split('\n');
         var lineHeight = size * LineSpacing;
         var block = lines.Count * lineHeight;
         var top = Screen.Height - rect.YMax;
@@ -171,7 +171,7 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         }
     }
 
-    private IReadOnlyList<string> WrapLines(string content, float size, float spacing, float maxWidth)
+    private List<string> WrapLines(string content, float size, float spacing, float maxWidth)
     {
         var lines = new List<string>();
         foreach (var paragraph in content.Split('\n'))

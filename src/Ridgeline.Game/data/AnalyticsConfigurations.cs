@@ -1,4 +1,5 @@
 using static Ridgeline.Game.Data.Enums;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Game.Data;
 
@@ -7,7 +8,7 @@ public sealed class AnalyticsConfigurations
 {
     public List<AnalyticsEventsCategory> blackListedEvents = [];
 
-    internal static AnalyticsConfigurations Read(DataNode node)
+    internal static AnalyticsConfigurations Read(JsonFields node)
     {
         var config = new AnalyticsConfigurations
         {

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed class AudioClips
         youLose, menuBgMusic, gamePlayBgMusic, pistolFire, chestOpen,
     ];
 
-    internal static AudioClips Read(DataNode node)
+    internal static AudioClips Read(JsonFields node)
     {
         var clips = new AudioClips
         {

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>The tunable values of the game, in four records.</summary>
@@ -8,14 +10,14 @@ public sealed class Configurations
     public LevelsData levelsData = new();
     public AnalyticsConfigurations analyticsConfig = new();
 
-    internal static Configurations Read(DataNode node)
+    internal static Configurations Read(JsonFields node)
     {
         var configurations = new Configurations
         {
-            playerConfig = PlayerConfiguration.Read(node.Object(nameof(playerConfig))),
-            settingsConfig = SettingsConfiguration.Read(node.Object(nameof(settingsConfig))),
-            levelsData = LevelsData.Read(node.Object(nameof(levelsData))),
-            analyticsConfig = AnalyticsConfigurations.Read(node.Object(nameof(analyticsConfig))),
+            playerConfig = node.Object(nameof(playerConfig)) is { } player ? PlayerConfiguration.Read(player) : new(),
+            settingsConfig = node.Object(nameof(settingsConfig)) is { } settings ? SettingsConfiguration.Read(settings) : new(),
+            levelsData = node.Object(nameof(levelsData)) is { } levels ? LevelsData.Read(levels) : new(),
+            analyticsConfig = node.Object(nameof(analyticsConfig)) is { } analytics ? AnalyticsConfigurations.Read(analytics) : new(),
         };
         node.Done();
         return configurations;

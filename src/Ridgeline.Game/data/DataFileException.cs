@@ -1,30 +1,39 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>
-/// A data file is missing, is not valid JSON, or holds a value the game cannot use. The message names the
-/// file, the field and what was expected, so whoever edits the data sees at once what to fix.
+/// The data files are missing, are not valid JSON, or hold values the game cannot use. The message names,
+/// for every fault found, the file, the field and what was expected, so whoever edits the data sees at once
+/// everything there is to fix.
 /// </summary>
 public sealed class DataFileException : Exception
 {
-    public DataFileException(string file, string field, string expected, Exception? innerException = null)
-        : base(Describe(file, field, expected), innerException)
+    public DataFileException(IReadOnlyList<JsonError> errors, int dropped = 0)
+        : base(Describe(errors, dropped))
     {
-        File = file;
-        Field = field;
-        Expected = expected;
+        if (errors.Count == 0)
+        {
+            throw new ArgumentException("A data file fault needs at least one error.", nameof(errors));
+        }
+
+        Errors = errors;
     }
 
-    /// <summary>The file's path.</summary>
-    public string File { get; }
+    /// <summary>Every fault found, in the order of the files and their fields.</summary>
+    public IReadOnlyList<JsonError> Errors { get; }
 
-    /// <summary>The field's path inside the file, such as "pistols[2].damage"; empty for the file as a whole.</summary>
-    public string Field { get; }
+    /// <summary>The first faulty file's path.</summary>
+    public string File => Errors[0].File;
 
-    /// <summary>What the game expected to find there.</summary>
-    public string Expected { get; }
+    /// <summary>The first fault's path inside its file, such as "pistols[2].damage"; empty for the file as a whole.</summary>
+    public string Field => Errors[0].Path;
 
-    private static string Describe(string file, string field, string expected) =>
-        field.Length == 0
-            ? $"Data file '{file}': expected {expected}."
-            : $"Data file '{file}', field '{field}': expected {expected}.";
+    private static string Describe(IReadOnlyList<JsonError> errors, int dropped)
+    {
+        var lines = errors.Select(e => e.Path.Length == 0
+            ? $"Data file '{e.File}': {e.Message}."
+            : $"Data file '{e.File}', field '{e.Path}': {e.Message}.");
+        return dropped == 0 ? string.Join('\n', lines) : string.Join('\n', lines.Append($"... and {dropped} more."));
+    }
 }

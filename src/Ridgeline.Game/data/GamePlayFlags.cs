@@ -1,4 +1,5 @@
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Game.Data;
 
@@ -41,17 +42,17 @@ public sealed class GamePlayFlags
         ammoUsed = 0;
     }
 
-    internal static GamePlayFlags Read(DataNode node)
+    internal static GamePlayFlags Read(JsonFields node)
     {
         var flags = new GamePlayFlags
         {
-            insideDarkZone = node.Bool(nameof(insideDarkZone)),
+            insideDarkZone = node.Bool(nameof(insideDarkZone), required: true),
             dropedWeaponNumber = node.Int(nameof(dropedWeaponNumber), min: -1),
             killCount = node.Int(nameof(killCount), min: 0),
             headShot = node.Int(nameof(headShot), min: 0),
             ammoUsed = node.Int(nameof(ammoUsed), min: 0),
-            justRevived = node.Bool(nameof(justRevived)),
-            enableLastSelectedCategory = node.Bool(nameof(enableLastSelectedCategory)),
+            justRevived = node.Bool(nameof(justRevived), required: true),
+            enableLastSelectedCategory = node.Bool(nameof(enableLastSelectedCategory), required: true),
         };
         node.Done();
         return flags;

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>The chosen theme and level, both 1-based.</summary>
@@ -6,7 +8,7 @@ public sealed class LevelSelection
     public int themeNo = 1;
     public int levelNo = 1;
 
-    internal static LevelSelection Read(DataNode node)
+    internal static LevelSelection Read(JsonFields node)
     {
         var selection = new LevelSelection
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Game.Data;
 
@@ -38,43 +39,50 @@ public sealed class PlayerConfiguration
     /// <summary>Milliseconds.</summary>
     public long clickVibrationTime = 100;
 
-    internal static PlayerConfiguration Read(DataNode node)
+    // Ranges far beyond any sensible tuning, so a slip of the keyboard is caught and nothing overflows later.
+    private const float MaxHitpoints = 1_000_000f;
+    private const float MaxSeconds = 3600f;
+    private const long MaxVibrationMilliseconds = 10_000;
+    private const int MaxCash = 1_000_000_000;
+    private const int MaxMultiplier = 1_000_000;
+
+    internal static PlayerConfiguration Read(JsonFields node)
     {
         var config = new PlayerConfiguration
         {
-            isInvulnerable = node.Bool(nameof(isInvulnerable)),
-            hitpoints = node.Float(nameof(hitpoints), min: 0f),
-            maximumHitpoints = node.Float(nameof(maximumHitpoints), min: 0f),
-            regenerateHealth = node.Bool(nameof(regenerateHealth)),
-            maxRegenHealth = node.Float(nameof(maxRegenHealth), min: 0f),
-            healthRegenDelay = node.Float(nameof(healthRegenDelay), min: 0f),
-            healthRegenRate = node.Float(nameof(healthRegenRate), min: 0f),
+            isInvulnerable = node.Bool(nameof(isInvulnerable), required: true),
+            hitpoints = node.Float(nameof(hitpoints), min: 0f, max: MaxHitpoints),
+            maximumHitpoints = node.Float(nameof(maximumHitpoints), min: 0f, max: MaxHitpoints),
+            regenerateHealth = node.Bool(nameof(regenerateHealth), required: true),
+            maxRegenHealth = node.Float(nameof(maxRegenHealth), min: 0f, max: MaxHitpoints),
+            healthRegenDelay = node.Float(nameof(healthRegenDelay), min: 0f, max: MaxSeconds),
+            healthRegenRate = node.Float(nameof(healthRegenRate), min: 0f, max: MaxHitpoints),
             crossHairColor = node.Colour(nameof(crossHairColor)),
             crossHairColorOnTarget = node.Colour(nameof(crossHairColorOnTarget)),
             headShotColor = node.Colour(nameof(headShotColor)),
-            minY = node.Float(nameof(minY), -90f, 90f),
-            maxY = node.Float(nameof(maxY), -90f, 90f),
-            bulletTimeSpeed = node.Float(nameof(bulletTimeSpeed), 0f, 1f),
-            reviveTimeLimit = node.Float(nameof(reviveTimeLimit), min: 0f),
-            initialCash = node.Int(nameof(initialCash), min: 0),
-            freeCashToReward = node.Int(nameof(freeCashToReward), min: 0),
-            freeGrenadesToRewards = node.Int(nameof(freeGrenadesToRewards), min: 0),
-            killCountMultiplier = node.Int(nameof(killCountMultiplier), min: 0),
-            headShotMultiplier = node.Int(nameof(headShotMultiplier), min: 0),
-            levelNoBonusMultiplier = node.Int(nameof(levelNoBonusMultiplier), min: 0),
-            themeNoBonusMultiplier = node.Int(nameof(themeNoBonusMultiplier), min: 0),
-            scoreSpeed = node.Float(nameof(scoreSpeed), 0f, 1f),
-            hitVibrationTime = node.Long(nameof(hitVibrationTime), min: 0),
-            clickVibrationTime = node.Long(nameof(clickVibrationTime), min: 0),
+            minY = node.Float(nameof(minY), min: -90f, max: 90f),
+            maxY = node.Float(nameof(maxY), min: -90f, max: 90f),
+            bulletTimeSpeed = node.Float(nameof(bulletTimeSpeed), min: 0f, max: 1f),
+            reviveTimeLimit = node.Float(nameof(reviveTimeLimit), min: 0f, max: MaxSeconds),
+            initialCash = node.Int(nameof(initialCash), min: 0, max: MaxCash),
+            freeCashToReward = node.Int(nameof(freeCashToReward), min: 0, max: MaxCash),
+            freeGrenadesToRewards = node.Int(nameof(freeGrenadesToRewards), min: 0, max: MaxMultiplier),
+            killCountMultiplier = node.Int(nameof(killCountMultiplier), min: 0, max: MaxMultiplier),
+            headShotMultiplier = node.Int(nameof(headShotMultiplier), min: 0, max: MaxMultiplier),
+            levelNoBonusMultiplier = node.Int(nameof(levelNoBonusMultiplier), min: 0, max: MaxMultiplier),
+            themeNoBonusMultiplier = node.Int(nameof(themeNoBonusMultiplier), min: 0, max: MaxMultiplier),
+            scoreSpeed = node.Float(nameof(scoreSpeed), min: 0f, max: 1f),
+            hitVibrationTime = node.Long(nameof(hitVibrationTime), min: 0, max: MaxVibrationMilliseconds),
+            clickVibrationTime = node.Long(nameof(clickVibrationTime), min: 0, max: MaxVibrationMilliseconds),
         };
         if (config.maximumHitpoints < config.hitpoints)
         {
-            throw node.Fault(nameof(maximumHitpoints), $"at least the starting hitpoints ({config.hitpoints})");
+            node.Error(nameof(maximumHitpoints), $"expected at least the starting hitpoints ({config.hitpoints})");
         }
 
         if (config.maxY < config.minY)
         {
-            throw node.Fault(nameof(maxY), $"at least minY ({config.minY})");
+            node.Error(nameof(maxY), $"expected at least minY ({config.minY})");
         }
 
         node.Done();

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>
@@ -33,14 +35,14 @@ public sealed class Selections
         weaponSelection.assualtRifleId = 1;
     }
 
-    internal static Selections Read(DataNode node)
+    internal static Selections Read(JsonFields node)
     {
         var selections = new Selections
         {
-            levelSelection = LevelSelection.Read(node.Object(nameof(levelSelection))),
-            weaponSelection = WeaponSelection.Read(node.Object(nameof(weaponSelection))),
-            vibrationEnabled = node.Bool(nameof(vibrationEnabled)),
-            goToThemeSelection = node.Bool(nameof(goToThemeSelection)),
+            levelSelection = node.Object(nameof(levelSelection)) is { } level ? LevelSelection.Read(level) : new(),
+            weaponSelection = node.Object(nameof(weaponSelection)) is { } weapons ? WeaponSelection.Read(weapons) : new(),
+            vibrationEnabled = node.Bool(nameof(vibrationEnabled), required: true),
+            goToThemeSelection = node.Bool(nameof(goToThemeSelection), required: true),
         };
         node.Done();
         return selections;

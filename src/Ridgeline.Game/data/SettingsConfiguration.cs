@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>The settings a fresh installation starts with, and that restoring the defaults brings back.</summary>
@@ -17,14 +19,14 @@ public sealed class SettingsConfiguration
         HIGH = 3,
     }
 
-    internal static SettingsConfiguration Read(DataNode node)
+    internal static SettingsConfiguration Read(JsonFields node)
     {
         var config = new SettingsConfiguration
         {
-            default_Sensitivity = node.Float(nameof(default_Sensitivity), 0f, 1f),
+            default_Sensitivity = node.Float(nameof(default_Sensitivity), min: 0f, max: 1f),
             default_Sound = node.Enum<VolumeValues>(nameof(default_Sound)),
             default_Music = node.Enum<VolumeValues>(nameof(default_Music)),
-            default_VibrationMode = node.Bool(nameof(default_VibrationMode)),
+            default_VibrationMode = node.Bool(nameof(default_VibrationMode), required: true),
         };
         node.Done();
         return config;

@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Json;
+
 namespace Ridgeline.Game.Data;
 
 /// <summary>The outside addresses the menus open in the browser.</summary>
@@ -10,7 +12,7 @@ public sealed class Urls
     /// <summary>The game's own store page, opened by the self-ad buttons of the menu and the level panels.</summary>
     public string storePage = string.Empty;
 
-    internal static Urls Read(DataNode node)
+    internal static Urls Read(JsonFields node)
     {
         var urls = new Urls
         {
@@ -24,14 +26,17 @@ public sealed class Urls
     }
 
     // Only web addresses: a data file must never make the game open a local file or start a program.
-    private static string Address(DataNode node, string name)
+    private static string Address(JsonFields node, string name)
     {
         var text = node.Text(name);
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (text.Length > 0 && !IsWebAddress(text))
         {
-            throw node.Fault(name, $"an absolute http or https address, found \"{text}\"");
+            node.Error(name, $"expected an absolute http or https address, found \"{text}\"");
         }
 
         return text;
     }
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 }

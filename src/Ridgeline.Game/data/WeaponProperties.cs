@@ -1,5 +1,6 @@
 using Ridgeline.Platform.Prefs;
 using static Ridgeline.Game.Data.Enums;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Game.Data;
 
@@ -97,7 +98,10 @@ public sealed class WeaponProperties
         _ => throw new ArgumentOutOfRangeException(nameof(weaponType), weaponType, "Not a garage type."),
     };
 
-    internal static WeaponProperties Read(DataNode node)
+    /// <summary>The most entries one weapon type may have; the garage shows them one by one.</summary>
+    internal const int MaxEntriesPerType = 100;
+
+    internal static WeaponProperties Read(JsonFields node)
     {
         var catalogue = new WeaponProperties
         {
@@ -122,9 +126,9 @@ public sealed class WeaponProperties
 
     // The garage steps through a type by id with wrap-around and picks models by id, so the ids of a
     // type must be exactly 1 to N, each once, and every entry must carry its list's type.
-    private static List<WeaponProperty> ReadList(DataNode node, string name, WeaponType listType)
+    private static List<WeaponProperty> ReadList(JsonFields node, string name, WeaponType listType)
     {
-        var entries = node.ObjectList(name);
+        var entries = node.ObjectList(name, required: true, maxCount: MaxEntriesPerType);
         var list = new List<WeaponProperty>();
         var seen = new HashSet<int>();
         foreach (var entryNode in entries)
@@ -132,12 +136,12 @@ public sealed class WeaponProperties
             var entry = WeaponProperty.Read(entryNode);
             if (entry.weaponType != listType)
             {
-                throw entryNode.Fault(nameof(WeaponProperty.weaponType), $"{listType}, the type of the list '{name}', found {entry.weaponType}");
+                entryNode.Error(nameof(WeaponProperty.weaponType), $"expected {listType}, the type of the list '{name}', found {entry.weaponType}");
             }
 
             if (entry.id > entries.Count || !seen.Add(entry.id))
             {
-                throw entryNode.Fault(nameof(WeaponProperty.id), $"each id from 1 to {entries.Count} used once in '{name}', found {entry.id}");
+                entryNode.Error(nameof(WeaponProperty.id), $"expected each id from 1 to {entries.Count} used once in '{name}', found {entry.id}");
             }
 
             list.Add(entry);
@@ -170,23 +174,23 @@ public sealed class WeaponProperties
         /// <summary>Seconds between two shots.</summary>
         public float fireRate = 0.097f;
 
-        internal static WeaponProperty Read(DataNode node)
+        internal static WeaponProperty Read(JsonFields node)
         {
             var entry = new WeaponProperty
             {
-                id = node.Int(nameof(id), min: 1),
+                id = node.Int(nameof(id), min: 1, max: MaxEntriesPerType),
                 weaponType = node.Enum<WeaponType>(nameof(weaponType)),
                 sprite = node.OptionalText(nameof(sprite)),
                 name = node.Text(nameof(name)),
-                locked = node.Bool(nameof(locked)),
-                fireSpread = node.Float(nameof(fireSpread), min: 0f),
-                bulletsPerClip = node.Int(nameof(bulletsPerClip), min: 1),
-                bulletsToReload = node.Int(nameof(bulletsToReload), min: 1),
+                locked = node.Bool(nameof(locked), required: true),
+                fireSpread = node.Float(nameof(fireSpread), min: 0f, max: 90f),
+                bulletsPerClip = node.Int(nameof(bulletsPerClip), min: 1, max: 10_000),
+                bulletsToReload = node.Int(nameof(bulletsToReload), min: 1, max: 10_000),
                 maxAmmo = node.Int(nameof(maxAmmo), min: 0),
                 damage = node.Int(nameof(damage), min: 0),
                 fireSound = node.OptionalText(nameof(fireSound)),
-                range = node.Float(nameof(range), min: 0f),
-                fireRate = node.Float(nameof(fireRate), min: 0.01f),
+                range = node.Float(nameof(range), min: 0f, max: 10_000f),
+                fireRate = node.Float(nameof(fireRate), min: 0.01f, max: 60f),
             };
             node.Done();
             return entry;

@@ -1,4 +1,5 @@
 using static Ridgeline.Game.Data.Enums;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Game.Data;
 
@@ -48,7 +49,7 @@ public sealed class WeaponSelection
         }
     }
 
-    internal static WeaponSelection Read(DataNode node)
+    internal static WeaponSelection Read(JsonFields node)
     {
         var selection = new WeaponSelection
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Game.Scenes;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
 
@@ -15,16 +16,15 @@ public static class WeaponSelectionButtonBuilder
     /// <summary>Adds the button to a canvas, anchored to its lower right at <paramref name="position"/>.</summary>
     public static WeaponSelectionButtonUI Build(Transform canvas, Vector2 position)
     {
-        var root = SceneObject.CreateChild(canvas, Name);
-        RectTransform.Of(root).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), position, new Vector2(300f, 130f));
-        var face = root.AddComponent<Image>();
-        face.Color = new Color(1f, 1f, 1f, 0.95f);
+        var face = Widgets.Box(canvas, Name, new Color(1f, 1f, 1f, 0.95f), Widgets.BottomRight, position, new Vector2(300f, 130f), 0f, pivot: Widgets.Centre);
+        var root = face.SceneObject;
         face.Sprite = FaceSprite("swap-pistol", pistolFace);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = face;
         var swap = root.AddComponent<WeaponSelectionButtonUI>();
         swap.pistolSelectionSprite = face.Sprite;
         swap.rifleSelectionSprite = FaceSprite("swap-rifle", rifleFace);
+        swap.otherSelectionSprite = Sprite.Generate("swap-other", 60, 26, (_, _) => new Color(0.1f, 0.12f, 0.15f, 0.85f));
         (swap.activePistol, swap.text_PistolName) = Slot(root.Transform, "Pistol", -75f);
         (swap.activeRifle, swap.text_RifleName) = Slot(root.Transform, "Rifle", 75f);
         return swap;
@@ -32,17 +32,10 @@ public static class WeaponSelectionButtonBuilder
 
     private static (Image Icon, Text Name) Slot(Transform parent, string name, float x)
     {
-        var iconObject = SceneObject.CreateChild(parent, name + " Icon");
-        RectTransform.Of(iconObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 12f), new Vector2(130f, 65f));
-        var icon = iconObject.AddComponent<Image>();
+        var icon = Widgets.Box(parent, name + " Icon", Color.White, Widgets.Centre, new Vector2(x, 12f), new Vector2(130f, 65f), 0f);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var labelObject = SceneObject.CreateChild(parent, name + " Name");
-        RectTransform.Of(labelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, -45f), new Vector2(145f, 30f));
-        var label = labelObject.AddComponent<Text>();
-        label.FontSize = 18f;
-        label.Color = new Color(0.96f, 0.96f, 0.94f);
-        label.RaycastTarget = false;
+        var label = Widgets.Label(parent, name + " Name", string.Empty, 18f, new Color(0.96f, 0.96f, 0.94f), Widgets.Centre, new Vector2(x, -45f), new Vector2(145f, 30f));
         return (icon, label);
     }
 

@@ -9,13 +9,20 @@ using static Ridgeline.Game.Data.Enums;
 
 namespace Ridgeline.Game.Garage;
 
-/// <summary>The in-level button that swaps between the player's pistol and rifle, showing both weapons' icons and names.</summary>
+/// <summary>
+/// The in-level button that swaps between the player's pistol and rifle, showing both weapons' icons and names.
+/// Its lit half follows the weapon in the hand, whichever way it was chosen; with another type in the hand
+/// neither half is lit.
+/// </summary>
 public sealed class WeaponSelectionButtonUI : Component
 {
     public const float StartDelay = 1f;
 
     public Sprite? pistolSelectionSprite;
     public Sprite? rifleSelectionSprite;
+
+    /// <summary>The face with neither half lit, while a weapon of another type is in the hand.</summary>
+    public Sprite? otherSelectionSprite;
     public Image? activePistol;
     public Image? activeRifle;
     public Text? text_PistolName;
@@ -92,6 +99,27 @@ public sealed class WeaponSelectionButtonUI : Component
         }
 
         button?.OnClick.AddListener(OnClickButton);
+        if (!IsMissing(ControllerManager.instance))
+        {
+            ControllerManager.instance!.Events.onWeaponSwitched.AddListener(FollowWeaponInHand);
+        }
+
+        FollowWeaponInHand();
+    }
+
+    private void FollowWeaponInHand()
+    {
+        if (Inventory?.CurrentWeapon is not { } weapon)
+        {
+            return;
+        }
+
+        SetButtonSprite((WeaponType)weapon.WeaponType switch
+        {
+            WeaponType.Pistol => pistolSelectionSprite,
+            WeaponType.Rifle => rifleSelectionSprite,
+            _ => otherSelectionSprite ?? ButtonImage?.Sprite,
+        });
     }
 
     private Image? ButtonImage => button?.GetComponent<Image>();

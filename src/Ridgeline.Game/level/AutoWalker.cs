@@ -57,12 +57,12 @@ public sealed class AutoWalker : Component
 
     /// <summary>
     /// A walker for the rig scene, wired to the player's body, input and look control; the body gets the
-    /// walking component that reports touched waypoints when it has none. Switched on.
+    /// walking component that reports touched waypoints when it has none. Switched off: a level switches it on
+    /// when it hands over a route, so until then the look track pad is left as the mission set it.
     /// </summary>
     public static AutoWalker Create(Transform parent, PlayerBody player, SmoothMouseLook? look)
     {
         var walker = SceneObject.CreateChild(parent, "Auto Walker").AddComponent<AutoWalker>();
-        walker.active = true;
         walker.fpsPlayer = player;
         walker.inputControl = player.GetComponent<PlayerInput>();
         walker.mouseLook = look;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Ridgeline.Game.Data;
-using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Fps;
@@ -21,12 +20,18 @@ namespace Ridgeline.Game.Level;
 /// head-up display current, drives the weapon wheels and the boss bar, places the player, and opens the
 /// outcome screens. The first-person framework reports to it through <see cref="IRigLink"/>.
 /// </summary>
-public sealed partial class ControllerManager : Component, IRigLink, IDelayedVibrator, IMissionRig
+public sealed partial class ControllerManager : Component, IRigLink, IApplicationPauseHandler
 {
     [ThreadStatic]
     public static bool AutoFireValue;
-    [ThreadStatic]
-    public static ControllerManager? instance;
+
+    /// <summary>
+    /// The rig of the running level. The framework's registration is the one pointer to it, so the game,
+    /// the framework and the missions can never disagree about which rig is current, also not during a scene switch.
+    /// </summary>
+#pragma warning disable IDE1006 // The rig keeps the name every caller knows it by.
+    public static ControllerManager? instance => RigLink.Current as ControllerManager;
+#pragma warning restore IDE1006
 
     public bool grenadeRequestOpened;
     public bool weaponWheelState;
@@ -58,6 +63,9 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
 
     /// <summary>Where the path currently leads; the minimap marks it.</summary>
     public Transform? pathTarget;
+
+    // Escape closed the wheels while the key is still held: the first wheel stays shut until it is let go.
+    private bool wheelDismissed;
 
     public PlayerBody? FpsPlayer
     {
@@ -308,18 +316,6 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
         }
     }
 
-    void IMissionRig.UpdatePath(Transform rout)
-    {
-        if (rout.SceneObject.GetComponent<Rout>() is { } route)
-        {
-            UpdatePath(route);
-        }
-        else
-        {
-            Log.Debug($"'{rout.SceneObject.Path}' is no route; the automatic walker has nothing to walk.");
-        }
-    }
-
     void IRigLink.WeaponSwitched() => events.onWeaponSwitched.Invoke();
 
     void IRigLink.CountShotFired() => gameplayFlags.ammoUsed++;
@@ -363,7 +359,7 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
 
     protected override void Awake()
     {
-        instance = this;
+        RigLink.Register(this);
         if (playerTranform is not null)
         {
             inputControl = playerTranform.SceneObject.GetComponentInChildren<PlayerInput>(true);
@@ -376,51 +372,46 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
             smoothMouseLook = fpsCameraTransform.SceneObject.GetComponent<SmoothMouseLook>();
             cameraRenderingSwitch = fpsCameraTransform.SceneObject.GetComponent<CameraRenderingSwitch>();
         }
-
-        RigLink.Register(this);
-        MissionRig.Current = this;
-        SoundManager.Rig = this;
     }
 
     protected override void Start() => StartRoutine(C_FirstFrame());
 
     protected override void Update()
     {
-        weaponWheelState = TouchControls.GetButton(ControlNames.WeaponWheel);
-        if (ui.weaponWheelUI is { } wheel && weaponWheelState != wheel.SceneObject.ActiveSelf)
-        {
-            wheel.SceneObject.SetActive(weaponWheelState);
-            CrossHairVisibility = !weaponWheelState;
-        }
-
+        UpdateWeaponWheels();
         UpdateBossBar();
-
-        if (TouchControls.GetButtonDown(ControlNames.WeaponWheel))
-        {
-            ui.weaponWheelUI2?.SceneObject.SetActive(true);
-            CrossHairVisibility = false;
-            ui.shootingControls?.SceneObject.SetActive(false);
-        }
+        SelectWeaponBySlotKey();
     }
 
-    protected override void OnDestroy()
+    /// <summary>Closes both weapon wheels without choosing a weapon (Escape).</summary>
+    public void CloseWeaponWheels()
     {
-        RigLink.Unregister(this);
-        if (MissionRig.Current == this)
+        if (ui.weaponWheelUI2 is { } second && second.SceneObject.ActiveSelf)
         {
-            MissionRig.Current = null;
+            second.DisableWheel();
         }
 
-        if (SoundManager.Rig == this)
+        wheelDismissed = TouchControls.GetButton(ControlNames.WeaponWheel);
+        if (ui.weaponWheelUI is { } first && first.SceneObject.ActiveSelf)
         {
-            SoundManager.Rig = null;
+            first.SceneObject.SetActive(false);
         }
 
-        if (instance == this)
+        weaponWheelState = false;
+        CrossHairVisibility = true;
+    }
+
+    /// <summary>Focus lost during play pauses the level as the pause button would; focus back leaves it paused.</summary>
+    public void OnApplicationPause(bool isPaused)
+    {
+        var playing = !Cursor.IsPointerClaimed && Time.TimeScale != 0f && fpsPlayer is not { IsDead: true };
+        if (isPaused && playing)
         {
-            instance = null;
+            ui.dialogues.pausePanelUi?.PauseGame();
         }
     }
+
+    protected override void OnDestroy() => RigLink.Unregister(this);
 
     private static void Show(Component? control, bool visible) => control?.SceneObject.SetActive(visible);
 
@@ -498,6 +489,63 @@ public sealed partial class ControllerManager : Component, IRigLink, IDelayedVib
         if (boss is not null && boss.GetComponent<SubObjective>() is { } subObjective)
         {
             subObjective.Events.onSubObjStarted.AddListener(() => ui.bossUIContainer?.SceneObject.SetActive(true));
+        }
+    }
+
+    private void UpdateWeaponWheels()
+    {
+        var held = TouchControls.GetButton(ControlNames.WeaponWheel);
+        var second = ui.weaponWheelUI2;
+        if (TouchControls.GetButtonDown(ControlNames.WeaponWheel))
+        {
+            if (second is not null && second.SceneObject.ActiveSelf)
+            {
+                // The key again closes the second wheel; the first one follows the key as always.
+                second.DisableWheel();
+            }
+            else
+            {
+                wheelDismissed = false;
+                second?.SceneObject.SetActive(true);
+                CrossHairVisibility = false;
+                ui.shootingControls?.SceneObject.SetActive(false);
+            }
+        }
+
+        var show = held && !wheelDismissed;
+        if (!held)
+        {
+            wheelDismissed = false;
+        }
+
+        weaponWheelState = show;
+        if (ui.weaponWheelUI is { } first && show != first.SceneObject.ActiveSelf)
+        {
+            if (!show)
+            {
+                // Letting go of the key takes the slot the mouse points at.
+                first.GetComponent<WeaponWheelPointer>()?.SelectPointed();
+            }
+
+            first.SceneObject.SetActive(show);
+            CrossHairVisibility = !show && second is not { SceneObject.ActiveSelf: true };
+        }
+    }
+
+    /// <summary>The number keys pick the loadout's weapons by slot, in the garage's order of types.</summary>
+    private void SelectWeaponBySlotKey()
+    {
+        if (Time.TimeScale == 0f || fpsPlayer is { IsDead: true } || ui.weaponWheelUI2 is not { } wheel)
+        {
+            return;
+        }
+
+        for (var slot = 1; slot <= ControlNames.WeaponSlotCount; slot++)
+        {
+            if (TouchControls.GetButtonDown(ControlNames.WeaponSlot(slot)))
+            {
+                wheel.ButtonFor(WeaponProperties.GarageTypes[slot - 1])?.SelectWeapon();
+            }
         }
     }
 

@@ -35,6 +35,8 @@ public sealed class GamePlayManager : Component
     public Event events = new();
     public Mission? activeMission;
 
+    private bool musicStarted;
+
     public Event Events => events;
 
     public Mission? ActiveMission
@@ -91,13 +93,19 @@ public sealed class GamePlayManager : Component
         Enviorment?.SetActive(true);
         events.onControllerLoad.AddListener(OnControllerLoad);
         StartRoutine(LoadControllerAndLevel());
-        if (!IsMissing(SoundManager.instance))
-        {
-            SoundManager.instance!.PlayGamePlayMusic();
-        }
+        PlayGamePlayMusic();
     }
 
     protected override void OnDestroy() => LogEvent(AnalyticsEvents.GameplayScreenClosed);
+
+    private void PlayGamePlayMusic()
+    {
+        if (!IsMissing(SoundManager.instance))
+        {
+            SoundManager.instance!.PlayGamePlayMusic();
+            musicStarted = true;
+        }
+    }
 
     private static void LogEvent(string name)
     {
@@ -118,6 +126,12 @@ public sealed class GamePlayManager : Component
         if (!IsMissing(LoadingUI.instance))
         {
             LoadingUI.instance!.DeActivateLoading();
+        }
+
+        // The level's sound manager comes with the rig scene, so on the first frame there was none yet.
+        if (!musicStarted)
+        {
+            PlayGamePlayMusic();
         }
 
         LoadMission();

@@ -69,7 +69,7 @@ public sealed class Mission : Component
     public void OnMissionCompleted() => StartRoutine(C_MissionComplete());
 
     /// <summary>Hands a route to the rig's automatic walker.</summary>
-    public void UpdatePath(Transform rout) => MissionRig.Current?.UpdatePath(rout);
+    public void UpdatePath(Rout rout) => ControllerManager.instance?.UpdatePath(rout);
 
     /// <summary>Points the path indicator at <paramref name="target"/>.</summary>
     public void UpdatePathfIndicator(Transform target)
@@ -79,7 +79,7 @@ public sealed class Mission : Component
             Log.Debug("GamePlayManager.instance");
         }
 
-        MissionRig.Current?.UpdatePathIndicator(target);
+        ControllerManager.instance?.UpdatePathIndicator(target);
     }
 
     protected override void Awake()
@@ -102,7 +102,7 @@ public sealed class Mission : Component
     private IEnumerator C_MissionComplete()
     {
         yield return new WaitForSeconds(missionCompleteDelay);
-        MissionRig.Current?.GameOver(true);
+        ControllerManager.instance?.GameOver(true);
     }
 
     private static List<Objective> Collect(Transform? container) =>

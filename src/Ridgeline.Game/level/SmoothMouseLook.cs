@@ -3,7 +3,6 @@ using Ridgeline.Game.Data;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Player;
-using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
 
@@ -11,7 +10,8 @@ namespace Ridgeline.Game.Level;
 
 /// <summary>
 /// On the player's camera: turns the look input into yaw and pitch with the configured sensitivity and pitch
-/// limits, takes in the weapons' recoil, smooths the turn and keeps the cursor locked while the game runs.
+/// limits, takes in the weapons' recoil and smooths the turn. The input system owns the cursor: it locks it
+/// for play and frees it for panels, and gives no look input while the pointer belongs to the interface.
 /// </summary>
 public sealed class SmoothMouseLook : Component, ILookControl
 {
@@ -102,20 +102,16 @@ public sealed class SmoothMouseLook : Component, ILookControl
         var parentAngles = Transform.Parent?.EulerAngles ?? Vector3.Zero;
         originalRotation = Rotations.Euler(parentAngles.X, parentAngles.Y, 0f);
         sensitivityAmt = sensitivity;
-        Cursor.Visible = false;
     }
 
     protected override void Update()
     {
+        // Time standing still is a pause: the camera waits, and the input system has freed the cursor.
         if (Time.TimeScale == 0f || Time.SmoothDeltaTime == 0f)
         {
-            Cursor.LockState = CursorLockMode.None;
-            Cursor.Visible = true;
             return;
         }
 
-        Cursor.LockState = CursorLockMode.Locked;
-        Cursor.Visible = false;
         var previousYaw = rotationX;
         var lookX = InputComponent?.LookX ?? 0f;
         var lookY = InputComponent?.LookY ?? 0f;

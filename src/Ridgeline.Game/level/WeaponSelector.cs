@@ -13,6 +13,7 @@ namespace Ridgeline.Game.Level;
 public sealed class WeaponSelector : Component
 {
     public WeaponWheelUI? weaponWheelUI;
+    public RectTransform? rectTransform;
     public bool posUpdated;
     public WeaponType weaponType;
     public Sprite? selected;
@@ -25,7 +26,8 @@ public sealed class WeaponSelector : Component
 
     private Button? button;
 
-    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+    /// <summary>Its own layout transform, fetched afresh on every call.</summary>
+    public RectTransform RectTransform => rectTransform = RectTransform.Of(SceneObject);
 
     /// <summary>The button on this object, wired on first use so that its click selects the weapon and nothing else.</summary>
     public Button? Button

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ridgeline.Game.Data;
 using Ridgeline.Game.Scenes.GamePlay;
+using Ridgeline.Platform.Json;
 using static Ridgeline.Game.Levels.MissionData;
 
 namespace Ridgeline.Game.Levels;
@@ -12,14 +14,31 @@ public static class LevelFileReader
 
     public static readonly IReadOnlyList<string> CompletionKinds = ["reach", "kill", "use", "destroy", "boss", "script"];
 
+    // Ranges far beyond any authored value, so a slip is caught here instead of in the physics at play.
+    private const float MaxDegrees = 3600f;
+    private const float MaxDamage = 100_000f;
+    private const float MaxSeconds = 3600f;
+    private const float MaxDistance = 10_000f;
+
+    /// <summary>The most rows and columns of a map: a larger one would build more walls than any machine draws.</summary>
+    public const int MaxMapSize = 256;
+
     /// <summary>The file's content, or null when it cannot be parsed at all.</summary>
     public static LevelFile? Read(string file, List<LevelError> errors)
     {
-        var root = LevelNode.ParseFile(file, errors);
-        if (root is null)
+        var found = new JsonErrorList();
+        var level = JsonFields.ReadFile(file, found, "the map and missions of a theme") is { } root ? Read(file, root) : null;
+        errors.AddRange(found.Errors.Select(e => new LevelError(e.File, e.Path, e.Message)));
+        if (found.Dropped > 0)
         {
-            return null;
+            errors.Add(new LevelError(file, string.Empty, $"and {found.Dropped} more errors not listed"));
         }
+
+        return level;
+    }
+
+    private static LevelFile Read(string file, JsonFields root)
+    {
 
         var level = new LevelFile
         {
@@ -30,7 +49,15 @@ public static class LevelFileReader
             WallHeight = root.Float("wallHeight", 4f, min: 0.5f, max: 50f),
             CrateHeight = root.Float("crateHeight", 1.2f, min: 0.1f, max: 10f, required: false),
         };
-        level.Map.AddRange(root.TextList("map", required: true));
+        level.Map.AddRange(root.TextList("map", required: true, maxCount: MaxMapSize));
+        for (var row = 0; row < level.Map.Count; row++)
+        {
+            if (level.Map[row].Length > MaxMapSize)
+            {
+                root.Error($"map[{row}]", $"expected a row of at most {MaxMapSize} tiles, found {level.Map[row].Length}");
+                level.Map[row] = level.Map[row][..MaxMapSize];
+            }
+        }
         if (root.Object("look") is { } look)
         {
             level.Look = ReadLook(look);
@@ -48,16 +75,16 @@ public static class LevelFileReader
 
         foreach (var node in root.ObjectList("lights"))
         {
-            level.Lights.Add(new LevelFile.LightData(node.Path, node.Tile("at"), node.Float("height", 3f, min: 0f, required: false),
-                node.Colour("color", Vector4.One, required: false), node.Float("intensity", 1f, min: 0f, required: false),
-                node.Float("range", 10f, min: 0.1f, required: false)));
+            level.Lights.Add(new LevelFile.LightData(node.Path, node.Tile("at"), node.Float("height", 3f, min: 0f, max: 100f, required: false),
+                node.Colour("color", Vector4.One, required: false), node.Float("intensity", 1f, min: 0f, max: 100f, required: false),
+                node.Float("range", 10f, min: 0.1f, max: 500f, required: false)));
             node.Done();
         }
 
         foreach (var node in root.ObjectList("doors"))
         {
             level.Doors.Add(new LevelFile.DoorData(node.Path, node.Text("name"), node.Tile("at"),
-                node.Float("width", 1f, min: 0.25f, required: false), node.Text("axis", "x", required: false)));
+                node.Float("width", 1f, min: 0.25f, max: 20f, required: false), node.Text("axis", "x", required: false)));
             node.Done();
         }
 
@@ -72,26 +99,26 @@ public static class LevelFileReader
         return level;
     }
 
-    private static LevelFile.PropData ReadProp(LevelNode node)
+    private static LevelFile.PropData ReadProp(JsonFields node)
     {
         var prop = new LevelFile.PropData(node.Path, node.Text("name"), node.Text("kind"), node.Tile("at"),
             node.Float("height", 1f, min: 0.05f, max: 50f, required: false),
-            node.Numbers("size", 2, required: false, min: 0.05f) is { } size ? new Vector2(size[0], size[1]) : new Vector2(0.8f),
+            node.Numbers("size", 2, required: false, min: 0.05f, max: 50f) is { } size ? new Vector2(size[0], size[1]) : new Vector2(0.8f),
             node.Has("color") ? node.Colour("color", Vector4.One) : null,
-            node.Float("health", 30f, min: 1f, required: false))
+            node.Float("health", 30f, min: 1f, max: 1_000_000f, required: false))
         {
-            Yaw = node.Float("yaw", 0f, required: false),
+            Yaw = node.Float("yaw", 0f, min: -MaxDegrees, max: MaxDegrees, required: false),
             To = node.Has("to") ? node.Tile("to") : null,
-            WeaponNumber = node.Int("weaponNumber", 0, min: 0, required: false),
-            Damage = node.Has("damage") ? node.Float("damage", 0f, min: 0f) : null,
-            NpcDamage = node.Has("npcDamage") ? node.Float("npcDamage", 0f, min: 0f) : null,
-            Delay = node.Has("delay") ? node.Float("delay", 1f, min: 0.02f) : null,
+            WeaponNumber = node.Int("weaponNumber", 0, min: 0, max: 16, required: false),
+            Damage = node.Has("damage") ? node.Float("damage", 0f, min: 0f, max: MaxDamage) : null,
+            NpcDamage = node.Has("npcDamage") ? node.Float("npcDamage", 0f, min: 0f, max: MaxDamage) : null,
+            Delay = node.Has("delay") ? node.Float("delay", 1f, min: 0.02f, max: MaxSeconds) : null,
         };
         node.Done();
         return prop;
     }
 
-    private static LevelFile.LookData ReadLook(LevelNode node)
+    private static LevelFile.LookData ReadLook(JsonFields node)
     {
         var defaults = new LevelFile.LookData();
         var look = new LevelFile.LookData
@@ -109,8 +136,8 @@ public static class LevelFileReader
             look = look with
             {
                 FogColor = fog.Colour("color", defaults.FogColor),
-                FogStart = fog.Float("start", defaults.FogStart, min: 0f),
-                FogEnd = fog.Float("end", defaults.FogEnd, min: 0f),
+                FogStart = fog.Float("start", defaults.FogStart, min: 0f, max: MaxDistance),
+                FogEnd = fog.Float("end", defaults.FogEnd, min: 0f, max: MaxDistance),
             };
             fog.Done();
         }
@@ -120,9 +147,9 @@ public static class LevelFileReader
             look = look with
             {
                 SunPitch = sun.Float("pitch", defaults.SunPitch, min: -90f, max: 90f),
-                SunYaw = sun.Float("yaw", defaults.SunYaw),
+                SunYaw = sun.Float("yaw", defaults.SunYaw, min: -MaxDegrees, max: MaxDegrees),
                 SunColor = sun.Colour("color", defaults.SunColor),
-                SunIntensity = sun.Float("intensity", defaults.SunIntensity, min: 0f),
+                SunIntensity = sun.Float("intensity", defaults.SunIntensity, min: 0f, max: 100f),
             };
             sun.Done();
         }
@@ -131,15 +158,15 @@ public static class LevelFileReader
         return look;
     }
 
-    private static LevelFile.CameraData ReadCamera(LevelNode node)
+    private static LevelFile.CameraData ReadCamera(JsonFields node)
     {
         var defaults = new LevelFile.CameraData();
         var camera = new LevelFile.CameraData
         {
-            Far = node.Float("far", defaults.Far, min: 1f, required: false),
-            Near = node.Float("near", defaults.Near, min: 0.01f, required: false),
+            Far = node.Float("far", defaults.Far, min: 1f, max: MaxDistance, required: false),
+            Near = node.Float("near", defaults.Near, min: 0.01f, max: 10f, required: false),
             UseCameraLight = node.Bool("useCameraLight"),
-            CameraLightIntensity = node.Float("cameraLightIntensity", defaults.CameraLightIntensity, min: 0f, required: false),
+            CameraLightIntensity = node.Float("cameraLightIntensity", defaults.CameraLightIntensity, min: 0f, max: 100f, required: false),
             CameraLightColor = node.Colour("cameraLightColor", defaults.CameraLightColor, required: false),
             Background = node.Colour("background", defaults.Background, required: false),
         };
@@ -147,34 +174,34 @@ public static class LevelFileReader
         return camera;
     }
 
-    private static IEnumerable<LevelFile.ZoneData> ReadZones(LevelNode root, string name, bool damaging)
+    private static IEnumerable<LevelFile.ZoneData> ReadZones(JsonFields root, string name, bool damaging)
     {
         foreach (var node in root.ObjectList(name))
         {
             var zone = new LevelFile.ZoneData(node.Path, node.Text("name"), node.Tile("from"), node.Tile("to"),
-                damaging ? node.Float("damage", 5f, min: 0f, required: false) : 0f,
-                damaging ? node.Float("delay", 1.75f, min: 0.02f, required: false) : 0f)
+                damaging ? node.Float("damage", 5f, min: 0f, max: MaxDamage, required: false) : 0f,
+                damaging ? node.Float("delay", 1.75f, min: 0.02f, max: MaxSeconds, required: false) : 0f)
             {
-                NpcDamage = damaging ? node.Float("npcDamage", 0f, min: 0f, required: false) : 0f,
+                NpcDamage = damaging ? node.Float("npcDamage", 0f, min: 0f, max: MaxDamage, required: false) : 0f,
             };
             node.Done();
             yield return zone;
         }
     }
 
-    private static MissionData ReadMission(LevelNode node)
+    private static MissionData ReadMission(JsonFields node)
     {
         var mission = new MissionData
         {
             Path = node.Path,
-            Level = node.Int("level", -1, min: 0),
+            Level = node.Int("level", -1, min: 0, max: LevelsData.MaxLevelsPerTheme),
             Title = node.Text("title"),
-            MissionCompleteDelay = node.Float("missionCompleteDelay", 2f, min: 0f, required: false),
+            MissionCompleteDelay = node.Float("missionCompleteDelay", 2f, min: 0f, max: MaxSeconds, required: false),
         };
         if (node.Object("spawn") is { } spawn)
         {
             mission.Spawn = spawn.Tile("at");
-            mission.SpawnYaw = spawn.Float("yaw", 0f, required: false);
+            mission.SpawnYaw = spawn.Float("yaw", 0f, min: -MaxDegrees, max: MaxDegrees, required: false);
             spawn.Done();
         }
 
@@ -203,13 +230,13 @@ public static class LevelFileReader
         foreach (var pickup in node.ObjectList("pickups"))
         {
             mission.Pickups.Add(new PickupData(pickup.Path, pickup.Text("kind"), pickup.Tile("at"),
-                pickup.Int("amount", 0, min: 1, required: false), pickup.Text("weapon", string.Empty, required: false)));
+                pickup.Int("amount", 0, min: 1, max: 1_000_000, required: false), pickup.Text("weapon", string.Empty, required: false)));
             pickup.Done();
         }
 
         if (node.Object("checkpoints", required: false) is { } checkpoints)
         {
-            mission.CheckpointRadius = checkpoints.Float("radius", 1.5f, min: 0.1f, required: false);
+            mission.CheckpointRadius = checkpoints.Float("radius", 1.5f, min: 0.1f, max: 50f, required: false);
             mission.CheckpointsActive = checkpoints.Bool("active", true);
             mission.Checkpoints.AddRange(checkpoints.TileList("at"));
             checkpoints.Done();
@@ -235,7 +262,8 @@ public static class LevelFileReader
         foreach (var camera in node.ObjectList("cutSceneCameras"))
         {
             mission.CutSceneCameras.Add(new CutSceneCameraData(camera.Path, camera.Text("name"), camera.Tile("at"),
-                camera.Float("height", 6f, required: false), camera.Tile("lookAt"), camera.Int("priority", 20, required: false)));
+                camera.Float("height", 6f, min: -MaxDistance, max: MaxDistance, required: false), camera.Tile("lookAt"),
+                camera.Int("priority", 20, min: -1000, max: 1000, required: false)));
             camera.Done();
         }
 
@@ -249,24 +277,25 @@ public static class LevelFileReader
         return mission;
     }
 
-    private static EnemyData ReadEnemy(LevelNode node)
+    private static EnemyData ReadEnemy(JsonFields node)
     {
         var enemy = new EnemyData(node.Path, node.Text("name"), node.Text("kind", "Soldier", required: false), node.Tile("at"),
-            node.Float("yaw", 0f, required: false), node.Float("health", 1f, min: 0.05f, max: 20f, required: false), node.TileList("patrol"));
+            node.Float("yaw", 0f, min: -MaxDegrees, max: MaxDegrees, required: false), node.Float("health", 1f, min: 0.05f, max: 20f, required: false),
+            node.TileList("patrol"));
         node.Done();
         return enemy;
     }
 
-    private static VolumeData ReadVolume(LevelNode node)
+    private static VolumeData ReadVolume(JsonFields node)
     {
-        var size = node.Numbers("size", 3, required: false, min: 0.05f) is { } s ? new Vector3(s[0], s[1], s[2]) : new Vector3(2f, 2f, 2f);
+        var size = node.Numbers("size", 3, required: false, min: 0.05f, max: 500f) is { } s ? new Vector3(s[0], s[1], s[2]) : new Vector3(2f, 2f, 2f);
         var volume = new VolumeData(node.Path, node.Text("name"), node.Tile("at"), size, node.Text("tag", "Player", required: false),
             node.Bool("rootTag"), node.Bool("active", true), ReadActions(node, "onEnter"), ReadActions(node, "onExit"));
         node.Done();
         return volume;
     }
 
-    private static ObjectiveData ReadObjective(LevelNode node)
+    private static ObjectiveData ReadObjective(JsonFields node)
     {
         var subObjectives = node.ObjectList("subObjectives", required: true).Select(ReadSubObjective).ToList();
         var objective = new ObjectiveData(node.Path, node.Text("name"), node.Bool("secondary"), node.Bool("active", true), subObjectives,
@@ -275,7 +304,7 @@ public static class LevelFileReader
         return objective;
     }
 
-    private static SubObjectiveData ReadSubObjective(LevelNode node)
+    private static SubObjectiveData ReadSubObjective(JsonFields node)
     {
         var kind = "script";
         var target = string.Empty;
@@ -311,7 +340,7 @@ public static class LevelFileReader
         return subObjective;
     }
 
-    private static List<ActionData> ReadActions(LevelNode node, string name)
+    private static List<ActionData> ReadActions(JsonFields node, string name)
     {
         var actions = new List<ActionData>();
         foreach (var action in node.ObjectList(name))
@@ -322,7 +351,7 @@ public static class LevelFileReader
         return actions;
     }
 
-    private static ActionData ReadAction(LevelNode node)
+    private static ActionData ReadAction(JsonFields node)
     {
         var verb = node.FieldNames().FirstOrDefault(ActionVerbs.Contains);
         ActionData result;
@@ -333,10 +362,10 @@ public static class LevelFileReader
                 result = new ActionData(node.Path, string.Empty, string.Empty, 0f, []);
                 break;
             case "cutScene":
-                result = new ActionData(node.Path, verb, string.Empty, node.Float(verb, 5f, min: 0f), []);
+                result = new ActionData(node.Path, verb, string.Empty, node.Float(verb, 5f, min: 0f, max: MaxSeconds), []);
                 break;
             case "after":
-                result = new ActionData(node.Path, verb, string.Empty, node.Float(verb, 0f, min: 0f), ReadActions(node, "do"));
+                result = new ActionData(node.Path, verb, string.Empty, node.Float(verb, 0f, min: 0f, max: MaxSeconds), ReadActions(node, "do"));
                 break;
             default:
                 result = new ActionData(node.Path, verb, node.Text(verb), 0f, []);

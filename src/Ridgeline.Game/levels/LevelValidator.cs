@@ -217,15 +217,22 @@ public static partial class LevelValidator
                 return;
             }
 
+            // One error for the whole gap, on each side, since either file may be the one to fix.
             var total = levelsData.TotalLevels(level.Theme);
-            for (var levelNo = level.Missions.Count; levelNo <= total; levelNo++)
+            var authored = Math.Max(level.Missions.Count - 1, 0);
+            var countPath = LevelsData.TotalLevelsPath(level.Theme);
+            if (authored < total)
             {
-                Add("missions", $"no mission at list position {levelNo}: level {levelNo} of theme {level.Theme} cannot start");
+                var gap = authored + 1 == total ? $"list position {total}: level {total}" : $"list positions {authored + 1} to {total}: levels {authored + 1} to {total}";
+                Add("missions", $"no mission at {gap} of theme {level.Theme} cannot start");
+                Errors.Add(new LevelError(levelsData.File, countPath,
+                    $"theme {level.Theme} is given {total} levels, but {Path.GetFileName(level.File)} has missions for {authored}; the two must agree"));
             }
-
-            if (level.Missions.Count - 1 > total)
+            else if (authored > total)
             {
-                Add("missions", $"the file has {level.Missions.Count - 1} levels but levelsPerTheme in {DataAssetsLoader.ConfigurationsFile} gives theme {level.Theme} {total}; the two must agree");
+                Add("missions", $"the file has {authored} levels but levelsPerTheme in {DataAssetsLoader.ConfigurationsFile} gives theme {level.Theme} {total}; the two must agree");
+                Errors.Add(new LevelError(levelsData.File, countPath,
+                    $"theme {level.Theme} is given {total} levels, but {Path.GetFileName(level.File)} has missions for {authored}; the two must agree"));
             }
         }
 

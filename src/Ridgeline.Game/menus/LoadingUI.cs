@@ -21,6 +21,20 @@ public sealed class LoadingUI : Component
     [ThreadStatic]
     public static LoadingUI? instance;
 
+    // Per thread, like the game host.
+    [ThreadStatic]
+    private static string? firstSceneName;
+
+    /// <summary>
+    /// The scene the boot scene leaves for: the menu, or a level started straight from the command line, which
+    /// still needs the boot scene's long-lived services (the ad manager among them).
+    /// </summary>
+    public static string FirstSceneName
+    {
+        get => firstSceneName ?? MenuSceneName;
+        set => firstSceneName = value;
+    }
+
     public SceneObject? container;
     public Image? image_Fill;
     public Text? progress;
@@ -70,7 +84,7 @@ public sealed class LoadingUI : Component
     {
         if (instance == this)
         {
-            LoadScene(MenuSceneName);
+            LoadScene(FirstSceneName);
         }
     }
 

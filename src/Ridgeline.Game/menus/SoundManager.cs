@@ -1,4 +1,5 @@
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
 using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Prefs;
@@ -16,10 +17,6 @@ public sealed class SoundManager : Component
 
     public AudioSource musicSource = null!;
     public AudioSource sfxSource = null!;
-
-    /// <summary>The player rig's delayed vibration, registered by the rig while a level runs.</summary>
-    [field: ThreadStatic]
-    public static IDelayedVibrator? Rig { get; set; }
 
     public float MusicVolume
     {
@@ -48,7 +45,7 @@ public sealed class SoundManager : Component
         }
         else
         {
-            Rig?.DelayedVibrate(delay, -1);
+            ControllerManager.instance?.DelayedVibrate(delay, -1);
         }
     }
 

@@ -5,7 +5,6 @@ using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
-using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 using static Ridgeline.Game.Data.Enums;
@@ -110,7 +109,6 @@ public sealed class UIManager : Component, ICurrencyDisplay
 
     protected override void OnEnable()
     {
-        Cursor.LockState = CursorLockMode.None;
         if (!IsMissing(VirtualCurrency.instance))
         {
             header.UpdateCurrency(VirtualCurrency.instance!.GetCurrency(CurrencyType.Cash));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Outcome;
 

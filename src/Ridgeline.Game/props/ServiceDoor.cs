@@ -26,6 +26,12 @@ public sealed class ServiceDoor : Component, ITriggerHandler
     public bool doorStatus;
     public bool busy;
 
+    /// <summary>The name of the font a door prompt would use; this door shows no prompt.</summary>
+    public string? font;
+
+    /// <summary>Kept with the door's fields; the door decides from its volume's enter and exit instead.</summary>
+    public bool playerInRange;
+
     public void OnTriggerEnter(Collider other)
     {
         if (OpensFor(other) && !doorStatus)

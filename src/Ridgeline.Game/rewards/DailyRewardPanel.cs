@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ridgeline.Game.Services;
+using Ridgeline.Game.Scenes;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
@@ -45,16 +46,16 @@ public static class DailyRewardPanel
     public static DailyRewardUI Build(Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var panel = PanelWidgets.StretchedImage(parent, "DailyReward Dialogue", new Color(0f, 0f, 0f, 0.72f), active: false).SceneObject;
+        var panel = Widgets.Fill(parent, "DailyReward Dialogue", new Color(0f, 0f, 0f, 0.72f), active: false).SceneObject;
         var dialogue = panel.AddComponent<DailyRewardUI>();
-        var card = PanelWidgets.Box(panel.Transform, "Card", PanelWidgets.Card, centre, Vector2.Zero, new Vector2(1620f, 820f)).Transform;
-        PanelWidgets.Label(card, "Title", Title, 64f, PanelWidgets.TitleColour, top, new Vector2(0f, -56f), new Vector2(1000f, 84f));
-        PanelWidgets.Label(card, "Message", Message, 30f, PanelWidgets.MessageColour, top, new Vector2(0f, -128f), new Vector2(1200f, 48f));
-        var cross = PanelWidgets.LabelledButton(card, "Cross Button", "X", PanelWidgets.CrossColour, Vector2.One, new Vector2(-18f, -18f), new Vector2(70f, 70f));
+        var card = Widgets.Box(panel.Transform, "Card", DialogueColours.Card, centre, Vector2.Zero, new Vector2(1620f, 820f), 0f).Transform;
+        Widgets.Label(card, "Title", Title, 64f, DialogueColours.TitleColour, top, new Vector2(0f, -56f), new Vector2(1000f, 84f));
+        Widgets.Label(card, "Message", Message, 30f, DialogueColours.MessageColour, top, new Vector2(0f, -128f), new Vector2(1200f, 48f));
+        var cross = Widgets.Button(card, "Cross Button", "X", DialogueColours.CrossColour, Vector2.One, new Vector2(-18f, -18f), new Vector2(70f, 70f));
         cross.OnClick.AddListener(() => panel.SetActive(false));
 
         dialogue.rewardsContainer = BuildCards(card);
-        dialogue.button_DoubleReward = PanelWidgets.LabelledButton(
+        dialogue.button_DoubleReward = Widgets.Button(
             card, "DoubleReward Button", DoubleCaption, videoButton, bottom, new Vector2(0f, 60f), new Vector2(560f, 100f));
         dialogue.rewardChest = BuildChest(panel.Transform);
         return dialogue;
@@ -78,7 +79,7 @@ public static class DailyRewardPanel
     private static void BuildDayCard(Transform row, int day, int amount, bool bigPrize)
     {
         var size = new Vector2(bigPrize ? BigCardWidth : CardWidth, CardHeight);
-        var face = PanelWidgets.Box(row, "Day " + Number(day), bigPrize ? bigCardFace : cardFace, centre, Vector2.Zero, size);
+        var face = Widgets.Box(row, "Day " + Number(day), bigPrize ? bigCardFace : cardFace, centre, Vector2.Zero, size, 0f);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Interactable = false;
@@ -88,9 +89,9 @@ public static class DailyRewardPanel
         reward.cashToReward = amount;
 
         var t = face.Transform;
-        PanelWidgets.Label(t, "Day", "DAY " + Number(day), 30f, lightText, top, new Vector2(0f, -30f), new Vector2(size.X - 16f, 44f));
+        Widgets.Label(t, "Day", "DAY " + Number(day), 30f, lightText, top, new Vector2(0f, -30f), new Vector2(size.X - 16f, 44f));
         Picture(t, "Coin", RewardSprites.CoinSprite, Color.White, centre, new Vector2(0f, 18f), new Vector2(bigPrize ? 108f : 86f));
-        reward.text_RewardAmountText = PanelWidgets.Label(t, "Amount", Number(amount), 42f, gold, bottom, new Vector2(0f, 44f), new Vector2(size.X - 16f, 56f));
+        reward.text_RewardAmountText = Widgets.Label(t, "Amount", Number(amount), 42f, gold, bottom, new Vector2(0f, 44f), new Vector2(size.X - 16f, 56f));
         reward.image_Claimed = ClaimedMark(t);
         reward.image_Locked = LockedMark(t);
         reward.image_Enalbed = Highlight(t);
@@ -98,19 +99,19 @@ public static class DailyRewardPanel
 
     private static Image ClaimedMark(Transform card)
     {
-        var cover = PanelWidgets.StretchedImage(card, "Claimed", claimedCover, active: false);
+        var cover = Widgets.Fill(card, "Claimed", claimedCover, active: false);
         cover.RaycastTarget = false;
         var tick = SceneObject.CreateChild(cover.Transform, "Tick");
         RectTransform.Of(tick).Place(centre, centre, centre, new Vector2(0f, 24f), new Vector2(100f, 100f));
         Bar(tick.Transform, "Short", new Vector2(-22f, -8f), new Vector2(18f, 52f), 45f);
         Bar(tick.Transform, "Long", new Vector2(14f, 8f), new Vector2(18f, 100f), -38f);
-        PanelWidgets.Label(cover.Transform, "Caption", ClaimedCaption, 28f, Color.White, bottom, new Vector2(0f, 44f), new Vector2(170f, 44f));
+        Widgets.Label(cover.Transform, "Caption", ClaimedCaption, 28f, Color.White, bottom, new Vector2(0f, 44f), new Vector2(170f, 44f));
         return cover;
     }
 
     private static Image LockedMark(Transform card)
     {
-        var cover = PanelWidgets.StretchedImage(card, "Locked", lockedCover);
+        var cover = Widgets.Fill(card, "Locked", lockedCover);
         cover.RaycastTarget = false;
         Picture(cover.Transform, "Padlock", RewardSprites.PadlockSprite, Color.White, centre, new Vector2(0f, 18f), new Vector2(64f, 80f));
         return cover;
@@ -125,26 +126,26 @@ public static class DailyRewardPanel
         Edge(frame.Transform, "Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 8f));
         Edge(frame.Transform, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(8f, 0f));
         Edge(frame.Transform, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(8f, 0f));
-        var tag = PanelWidgets.Box(frame.Transform, "Tag", gold, top, new Vector2(0f, 20f), new Vector2(130f, 40f));
+        var tag = Widgets.Box(frame.Transform, "Tag", gold, top, new Vector2(0f, 20f), new Vector2(130f, 40f), 0f);
         tag.RaycastTarget = false;
-        PanelWidgets.Label(tag.Transform, "Caption", TodayCaption, 26f, PanelWidgets.Card, centre, Vector2.Zero, new Vector2(130f, 40f));
+        Widgets.Label(tag.Transform, "Caption", TodayCaption, 26f, DialogueColours.Card, centre, Vector2.Zero, new Vector2(130f, 40f));
         return frame;
     }
 
     private static RewardChestUI BuildChest(Transform dialogue)
     {
-        var panel = PanelWidgets.StretchedImage(dialogue, "RewardChest Panel", new Color(0.02f, 0.03f, 0.05f, 0.88f), active: false);
+        var panel = Widgets.Fill(dialogue, "RewardChest Panel", new Color(0.02f, 0.03f, 0.05f, 0.88f), active: false);
         var chest = panel.SceneObject.AddComponent<RewardChestUI>();
         var t = panel.Transform;
-        PanelWidgets.Label(t, "Title", ChestTitle, 64f, PanelWidgets.TitleColour, centre, new Vector2(0f, 330f), new Vector2(800f, 84f));
+        Widgets.Label(t, "Title", ChestTitle, 64f, DialogueColours.TitleColour, centre, new Vector2(0f, 330f), new Vector2(800f, 84f));
         Picture(t, "Glow", RewardSprites.GlowSprite, gold.WithAlpha(0.55f), centre, new Vector2(0f, 90f), new Vector2(620f));
         chest.image_Reward = Picture(t, "Chest", RewardSprites.ChestSprite, Color.White, centre, new Vector2(0f, 90f), new Vector2(320f, 256f));
         chest.image_Reward.SceneObject.AddComponent<PopIn>();
         chest.effect = Burst(t);
         Picture(t, "Coin", RewardSprites.CoinSprite, Color.White, centre, new Vector2(-80f, -110f), new Vector2(80f));
-        chest.text_RewardAmount = PanelWidgets.Label(t, "Amount", "0", 76f, gold, centre, new Vector2(125f, -110f), new Vector2(290f, 96f));
+        chest.text_RewardAmount = Widgets.Label(t, "Amount", "0", 76f, gold, centre, new Vector2(125f, -110f), new Vector2(290f, 96f));
         chest.text_RewardAmount.Alignment = TextAnchor.MiddleLeft;
-        chest.button_Okay = PanelWidgets.LabelledButton(t, "Okay Button", OkayCaption, okayButton, centre, new Vector2(0f, -270f), new Vector2(320f, 96f));
+        chest.button_Okay = Widgets.Button(t, "Okay Button", OkayCaption, okayButton, centre, new Vector2(0f, -270f), new Vector2(320f, 96f));
         return chest;
     }
 
@@ -173,7 +174,7 @@ public static class DailyRewardPanel
 
     private static Image Picture(Transform parent, string name, Sprite sprite, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = PanelWidgets.Box(parent, name, colour, anchor, position, size);
+        var image = Widgets.Box(parent, name, colour, anchor, position, size, 0f);
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
@@ -181,7 +182,7 @@ public static class DailyRewardPanel
 
     private static void Bar(Transform parent, string name, Vector2 position, Vector2 size, float degrees)
     {
-        var bar = PanelWidgets.Box(parent, name, Color.White, centre, position, size);
+        var bar = Widgets.Box(parent, name, Color.White, centre, position, size, 0f);
         bar.RaycastTarget = false;
         bar.Transform.LocalRotation = Rotations.Euler(0f, 0f, degrees);
     }

@@ -4,7 +4,7 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Outcome;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Rewards;
 

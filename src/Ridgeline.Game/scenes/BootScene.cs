@@ -8,7 +8,7 @@ using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Scenes;
 
@@ -30,8 +30,8 @@ public static class BootScene
     {
         new SceneObject("Data").AddComponent<DataAssetsManager>();
         BuildLoadingScreen();
-        BuildServices();
-        BuildServiceDialogues();
+        var consent = BuildServices();
+        consent._consentForm = BuildServiceDialogues();
         SponsorOverlayUI.Create();
 
         var camera = new SceneObject("Boot Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -68,7 +68,7 @@ public static class BootScene
         Label(container.Transform, "Hint", "LOADING", 28f, TextSoft, Centre, new Vector2(0f, -250f), new Vector2(400f, 40f));
     }
 
-    private static void BuildServices()
+    private static PrivacyConsent BuildServices()
     {
         var services = new SceneObject("Services");
         SceneObject.DontDestroyOnLoad(services);
@@ -76,24 +76,27 @@ public static class BootScene
         ads.useInitialization = true;
         ads.androidAppKey = AdAppKey;
         SceneObject.CreateChild(services.Transform, "Analytics").AddComponent<AnalyticsWrapper>();
-        SceneObject.CreateChild(services.Transform, "Privacy Consent").AddComponent<PrivacyConsent>();
+        var consent = SceneObject.CreateChild(services.Transform, "Privacy Consent").AddComponent<PrivacyConsent>();
 
         // These two keep their own objects alive across loads.
         new SceneObject("Internet Connectivity").AddComponent<MonitorInternetConnectivity>();
         new SceneObject("In App Review").AddComponent<InAppReviewScript>();
         new SceneObject("Time Manager").AddComponent<TimeManager>();
+        return consent;
     }
 
-    private static void BuildServiceDialogues()
+    /// <summary>The consent and review dialogues; returns the consent form.</summary>
+    private static ConsentFormUI BuildServiceDialogues()
     {
         var root = new SceneObject("Service Dialogues");
         root.AddComponent<Canvas>().SortOrder = ServiceDialogueSortOrder;
         SceneObject.DontDestroyOnLoad(root);
-        BuildConsentForm(root.Transform);
+        var form = BuildConsentForm(root.Transform);
         BuildReviewPrompt(root.Transform);
+        return form;
     }
 
-    private static void BuildConsentForm(Transform canvas)
+    private static ConsentFormUI BuildConsentForm(Transform canvas)
     {
         var holder = Stretched(canvas, "Consent Form");
         var form = holder.AddComponent<ConsentFormUI>();
@@ -104,6 +107,7 @@ public static class BootScene
         Label(card, "Message", ConsentFormUI.Message, 32f, TextSoft, Centre, new Vector2(0f, 30f), new Vector2(780f, 140f));
         form.button_Decline = Button(card, "Decline Button", "DECLINE", Steel, Bottom, new Vector2(-200f, 50f), new Vector2(320f, 90f), 36f);
         form.button_Accept = Button(card, "Accept Button", "ACCEPT", Accent, Bottom, new Vector2(200f, 50f), new Vector2(320f, 90f), 36f);
+        return form;
     }
 
     private static void BuildReviewPrompt(Transform canvas)

@@ -14,11 +14,12 @@ public static class GameScenes
     public const int MenuIndex = 1;
     public const int ControllerIndex = 2;
 
-    public static void Register(GameHost host)
+    /// <summary>Registers the build list; the gameplay scenes read their level files from <paramref name="levelsFolder"/>, or the game's own.</summary>
+    public static void Register(GameHost host, string? levelsFolder = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Add(BootScene.Name, BootScene.Build);
         host.Scenes.Add(MenuScene.Name, MenuScene.Build);
-        LevelStart.RegisterScenes(host);
+        LevelStart.RegisterScenes(host, levelsFolder);
     }
 }

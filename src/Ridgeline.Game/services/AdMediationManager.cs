@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Services;
 /// <see cref="onRewardedVideoAdComplete"/> and calls <see cref="ShowRewardedVideoAd"/>; the close of the
 /// video then invokes exactly one of the two result events, decided by whether the reward was reported.
 /// </summary>
-public sealed class AdMediationManager : Component
+public sealed class AdMediationManager : Component, IApplicationPauseHandler
 {
     [ThreadStatic]
     public static AdMediationManager? instance;
@@ -59,7 +59,7 @@ public sealed class AdMediationManager : Component
 
     public void LoadRewardedAd() => Service?.LoadRewardedVideo();
 
-    /// <summary>The program calls this when the game's window is paused or resumed.</summary>
+    /// <summary>The host's notice that the application paused (its window lost focus or was minimised) or resumed.</summary>
     public void OnApplicationPause(bool isPaused) => Service?.OnApplicationPause(isPaused);
 
     protected override void Awake()

@@ -1,3 +1,4 @@
+using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Services;
 using Ridgeline.Platform.UI;
@@ -12,6 +13,9 @@ public sealed class PrivacyConsent : Component
 {
     /// <summary>Opens the privacy options; made usable only while the service requires them.</summary>
     public Button? _privacyButton;
+
+    /// <summary>The consent form the service shows; the flow reaches it through the consent service, not through this field.</summary>
+    public ConsentFormUI? _consentForm;
 
     public void ShowPrivacyOptionsForm()
     {

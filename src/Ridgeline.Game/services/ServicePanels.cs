@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Game.Scenes;
 using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Game.Services;
@@ -26,8 +27,8 @@ public static class ServicePanels
     {
         var (panel, card) = Dialogue(parent, "AdNotAvailable Panel", AdNotAvailableTitle, AdNotAvailableMessage);
         var dialogue = panel.AddComponent<AdNotAvailableUI>();
-        dialogue.button_Cross = PanelWidgets.LabelledButton(
-            card, "Cross Button", "X", PanelWidgets.CrossColour, Vector2.One, new Vector2(-16f, -16f), new Vector2(64f, 64f));
+        dialogue.button_Cross = Widgets.Button(
+            card, "Cross Button", "X", DialogueColours.CrossColour, Vector2.One, new Vector2(-16f, -16f), new Vector2(64f, 64f));
         return dialogue;
     }
 
@@ -35,12 +36,12 @@ public static class ServicePanels
     {
         var (panel, card) = Dialogue(parent, "NoInternetConnection Panel", NoInternetTitle, NoInternetMessage);
         var dialogue = panel.AddComponent<NoInternetConnectionUI>();
-        dialogue.button_Refresh = PanelWidgets.LabelledButton(
-            card, "Refresh Button", RetryCaption, PanelWidgets.ButtonColour, bottom, new Vector2(-150f, 40f), new Vector2(260f, 84f));
-        dialogue.button_Close = PanelWidgets.LabelledButton(
-            card, "Close Button", CloseCaption, PanelWidgets.CrossColour, bottom, new Vector2(150f, 40f), new Vector2(260f, 84f));
-        var loading = PanelWidgets.Label(
-            card, "Loading", CheckingCaption, 30f, PanelWidgets.MessageColour, bottom, new Vector2(-150f, 40f), new Vector2(260f, 84f));
+        dialogue.button_Refresh = Widgets.Button(
+            card, "Refresh Button", RetryCaption, DialogueColours.ButtonColour, bottom, new Vector2(-150f, 40f), new Vector2(260f, 84f));
+        dialogue.button_Close = Widgets.Button(
+            card, "Close Button", CloseCaption, DialogueColours.CrossColour, bottom, new Vector2(150f, 40f), new Vector2(260f, 84f));
+        var loading = Widgets.Label(
+            card, "Loading", CheckingCaption, 30f, DialogueColours.MessageColour, bottom, new Vector2(-150f, 40f), new Vector2(260f, 84f));
         loading.SceneObject.SetActive(false);
         dialogue.loading = loading.Transform;
         return dialogue;
@@ -49,10 +50,10 @@ public static class ServicePanels
     private static (SceneObject Panel, Transform Card) Dialogue(Transform parent, string name, string title, string message)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var panel = PanelWidgets.StretchedImage(parent, name, PanelWidgets.Backdrop, active: false).SceneObject;
-        var card = PanelWidgets.Box(panel.Transform, "Card", PanelWidgets.Card, centre, Vector2.Zero, cardSize).Transform;
-        PanelWidgets.Label(card, "Title", title, 44f, PanelWidgets.TitleColour, top, new Vector2(0f, -40f), new Vector2(600f, 64f));
-        PanelWidgets.Label(card, "Message", message, 30f, PanelWidgets.MessageColour, centre, new Vector2(0f, 20f), new Vector2(660f, 150f));
+        var panel = Widgets.Fill(parent, name, DialogueColours.Backdrop, active: false).SceneObject;
+        var card = Widgets.Box(panel.Transform, "Card", DialogueColours.Card, centre, Vector2.Zero, cardSize, 0f).Transform;
+        Widgets.Label(card, "Title", title, 44f, DialogueColours.TitleColour, top, new Vector2(0f, -40f), new Vector2(600f, 64f));
+        Widgets.Label(card, "Message", message, 30f, DialogueColours.MessageColour, centre, new Vector2(0f, 20f), new Vector2(660f, 150f));
         return (panel, card);
     }
 }

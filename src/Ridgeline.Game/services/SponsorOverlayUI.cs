@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Ridgeline.Game.Scenes;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Services;
 using Ridgeline.Platform.UI;
 
@@ -17,6 +20,8 @@ public sealed class SponsorOverlayUI : Component
     public const string SponsorCaption = "Sponsored video";
     public const string SponsorMessage = "Thanks for supporting Ridgeline. Click here to visit our sponsor.";
     public const string CountdownFormat = "Reward in {0} s";
+
+    private static readonly CompositeFormat countdownComposite = CompositeFormat.Parse(CountdownFormat);
     public const string RewardEarnedCaption = "Reward earned! Close the video to collect it.";
 
     [ThreadStatic]
@@ -40,15 +45,16 @@ public sealed class SponsorOverlayUI : Component
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
         var overlay = root.AddComponent<SponsorOverlayUI>();
-        var window = PanelWidgets.StretchedImage(root.Transform, "Window", new Color(0.04f, 0.04f, 0.06f), active: false).Transform;
+        var window = Widgets.Fill(root.Transform, "Window", new Color(0.04f, 0.04f, 0.06f), active: false).Transform;
         overlay.window = window.SceneObject;
-        PanelWidgets.Label(window, "Caption", SponsorCaption, 40f, PanelWidgets.TitleColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 70f));
-        overlay.button_Sponsor = PanelWidgets.LabelledButton(
-            window, "Sponsor Message", SponsorMessage, PanelWidgets.Card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 360f));
-        overlay.text_Countdown = PanelWidgets.Label(
-            window, "Countdown", string.Empty, 36f, PanelWidgets.MessageColour, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 60f));
-        overlay.button_Close = PanelWidgets.LabelledButton(
-            window, "Close Button", ServicePanels.CloseCaption, PanelWidgets.CrossColour, Vector2.One, new Vector2(-30f, -30f), new Vector2(200f, 80f));
+        window.SceneObject.AddComponent<PointerClaim>();
+        Widgets.Label(window, "Caption", SponsorCaption, 40f, DialogueColours.TitleColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 70f));
+        overlay.button_Sponsor = Widgets.Button(
+            window, "Sponsor Message", SponsorMessage, DialogueColours.Card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 360f));
+        overlay.text_Countdown = Widgets.Label(
+            window, "Countdown", string.Empty, 36f, DialogueColours.MessageColour, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 60f));
+        overlay.button_Close = Widgets.Button(
+            window, "Close Button", ServicePanels.CloseCaption, DialogueColours.CrossColour, Vector2.One, new Vector2(-30f, -30f), new Vector2(200f, 80f));
         return overlay;
     }
 
@@ -56,7 +62,7 @@ public sealed class SponsorOverlayUI : Component
     public static string CountdownText(SponsorOverlay overlay) =>
         overlay.CountdownFinished
             ? RewardEarnedCaption
-            : string.Format(CultureInfo.InvariantCulture, CountdownFormat, (int)MathF.Ceiling(overlay.SecondsLeft));
+            : string.Format(CultureInfo.InvariantCulture, countdownComposite, (int)MathF.Ceiling(overlay.SecondsLeft));
 
     protected override void Awake()
     {

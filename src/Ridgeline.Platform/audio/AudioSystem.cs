@@ -34,7 +34,7 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
-    /// <summary>The volume of everything, 0 to 1.</summary>
+    /// <summary>The volume of everything, 0 to 1. A paused application is silent whatever it holds.</summary>
     public float MasterVolume { get; set; } = 1f;
 
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
@@ -126,7 +126,7 @@ public sealed class AudioSystem : IEngineSystem
             voice.Pitch = source.Pitch;
         }
 
-        var volume = source.Mute ? 0f : source.Volume * voice.VolumeScale * GetGroupVolume(source.Group) * MasterVolume;
+        var volume = source.Mute ? 0f : source.Volume * voice.VolumeScale * GetGroupVolume(source.Group) * (Application.IsPaused ? 0f : MasterVolume);
         var pan = 0f;
         var listener = Listener;
         var blend = Math.Clamp(source.SpatialBlend, 0f, 1f);

@@ -49,6 +49,9 @@ internal sealed class World
 
     public Scene? SceneUnderConstruction { get; set; }
 
+    /// <summary>The application's pause as the host last reported it.</summary>
+    public bool ApplicationPaused { get; set; }
+
     public Scene CreationScene => SceneUnderConstruction ?? ActiveScene;
 
     public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
@@ -420,7 +423,7 @@ internal sealed class World
         }
     }
 
-    private void CallDestroyed(SceneObject target)
+    private static void CallDestroyed(SceneObject target)
     {
         foreach (var component in target.Components.ToArray())
         {

@@ -14,6 +14,7 @@ public sealed class GameHost : IDisposable
     private readonly World world;
     private readonly List<Action> endOfFrameActions = [];
     private readonly int thread = Environment.CurrentManagedThreadId;
+    private readonly PreferenceSaver preferenceSaver;
     private bool disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -29,6 +30,8 @@ public sealed class GameHost : IDisposable
         world.SceneLoader.LoadFrames = Options.SceneLoadFrames;
         World.MakeCurrent(world);
         Preferences.Use(Options.Preferences);
+        preferenceSaver = new PreferenceSaver(Options.Preferences);
+        world.SceneLoader.SceneLoaded += (_, _) => SavePreferencesNow();
         CurrentDevice.Use(Options.Device);
         Current = this;
     }
@@ -52,8 +55,31 @@ public sealed class GameHost : IDisposable
 
     public void AddSystem(IEngineSystem system) => world.AddSystem(system);
 
-    /// <summary>Runs after every frame, after destroys; the preference store saves here.</summary>
+    /// <summary>Runs after every frame, after destroys; the preference store saves after these.</summary>
     public void AddEndOfFrameAction(Action action) => endOfFrameActions.Add(action);
+
+    /// <summary>
+    /// The application was paused (true: its window lost focus or was minimised) or resumed (false). A change
+    /// is logged and told to every listening component; the same state again changes nothing.
+    /// </summary>
+    public void ReportApplicationPause(bool paused)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (world.ApplicationPaused == paused)
+        {
+            return;
+        }
+
+        world.ApplicationPaused = paused;
+        Log.Debug(paused ? "Application paused" : "Application resumed");
+        foreach (var handler in SceneObject.FindObjectsOfType<IApplicationPauseHandler>())
+        {
+            if (handler is Component { IsActiveAndEnabled: true } component)
+            {
+                Guard.Call(component, nameof(IApplicationPauseHandler.OnApplicationPause), _ => handler.OnApplicationPause(paused));
+            }
+        }
+    }
 
     public void Step() => Step(Options.FixedFrameTime);
 
@@ -72,8 +98,14 @@ public sealed class GameHost : IDisposable
             Guard.Call(null, "End-of-frame action", action);
         }
 
-        SavePreferences();
+        preferenceSaver.OnFrameEnd(Time.UnscaledElapsed);
     }
+
+    /// <summary>
+    /// Saves the preferences now if anything changed, rather than within the next quarter second. The host
+    /// does so itself at every scene change and at exit; the application's pause (focus lost) calls it too.
+    /// </summary>
+    public void SavePreferencesNow() => preferenceSaver.SaveNow(Time.UnscaledElapsed);
 
     public void Steps(int frames)
     {
@@ -127,14 +159,6 @@ public sealed class GameHost : IDisposable
         return LoadScene(name);
     }
 
-    private void SavePreferences()
-    {
-        if (Options.Preferences.HasUnsavedChanges)
-        {
-            Guard.Call(null, "Saving preferences", Options.Preferences.Save);
-        }
-    }
-
     public void Dispose()
     {
         if (disposed)
@@ -151,7 +175,7 @@ public sealed class GameHost : IDisposable
                 Guard.Call(null, "End-of-frame action", action);
             }
 
-            SavePreferences();
+            preferenceSaver.SaveAtExit();
         }
         finally
         {

@@ -20,6 +20,13 @@ public static class ControlNames
     public const string NextWeapon = "Next Weapon";
     public const string PreviousWeapon = "Previous Weapon";
 
+    /// <summary>How many loadout slots the slot controls reach.</summary>
+    public const int WeaponSlotCount = 5;
+
+    /// <summary>The control that selects the loadout's weapon in slot 1 to 5: "Weapon 1" ...</summary>
+    public static string WeaponSlot(int slot) =>
+        slot is >= 1 and <= WeaponSlotCount ? "Weapon " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture) : throw new ArgumentOutOfRangeException(nameof(slot));
+
     /// <summary>Movement axes, -1 to 1: strafe and forward.</summary>
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";

@@ -13,10 +13,19 @@ public sealed class InputFrame
     private readonly HashSet<string> heldButtons = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[PointerButtonCount];
+    private readonly bool[] pointerClicks = new bool[PointerButtonCount];
+    private readonly List<(int Button, string Control)> pointerBindings = [];
+    private readonly HashSet<string> scrollButtons = [];
 
     public IReadOnlySet<string> HeldButtons => heldButtons;
 
     public IReadOnlyDictionary<string, float> Axes => axes;
+
+    /// <summary>Controls a pointer button drives; they count only for presses made in play, with the cursor locked.</summary>
+    public IReadOnlyList<(int Button, string Control)> PointerBindings => pointerBindings;
+
+    /// <summary>Controls the wheel pushed this frame; they count only with the cursor locked.</summary>
+    public IReadOnlySet<string> ScrollButtons => scrollButtons;
 
     /// <summary>Look movement in look units (what a track pad reports before its sensitivity).</summary>
     public Vector2 LookDelta { get; set; }
@@ -47,11 +56,23 @@ public sealed class InputFrame
 
     public bool IsPointerButtonHeld(int button) => button is >= 0 and < PointerButtonCount && pointerButtons[button];
 
+    /// <summary>The button went down and up again since the last frame: a fast click.</summary>
+    public void ClickPointerButton(int button) => pointerClicks[button] = true;
+
+    public bool IsPointerButtonClicked(int button) => button is >= 0 and < PointerButtonCount && pointerClicks[button];
+
+    public void BindPointerButton(int button, string control) => pointerBindings.Add((button, control));
+
+    public void SetScrollButton(string control) => scrollButtons.Add(control);
+
     public void Clear()
     {
         heldButtons.Clear();
         axes.Clear();
         Array.Clear(pointerButtons);
+        Array.Clear(pointerClicks);
+        pointerBindings.Clear();
+        scrollButtons.Clear();
         LookDelta = Vector2.Zero;
         ScrollDelta = Vector2.Zero;
         HasPointer = false;

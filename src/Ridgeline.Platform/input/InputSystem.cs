@@ -9,6 +9,11 @@ namespace Ridgeline.Platform.Input;
 /// widgets (so on-screen controls see it the same frame); then settles each named control:
 /// held, pressed this frame, released this frame, and each axis. A name claimed by on-screen
 /// controls of which none is active reads as idle on every device.
+/// It is the one owner of the cursor: locked for play (<see cref="PlayCursor"/>) unless something on
+/// screen claims the pointer (<see cref="PointerClaim"/>), time stands still or the application is
+/// paused. A press belongs to where it began: one made on the interface never drives a weapon, not
+/// even once the cursor locks again while it is held, and one made in play never clicks a widget.
+/// Escape goes to the topmost claim and to nobody else.
 /// </summary>
 public sealed class InputSystem : IEngineSystem
 {
@@ -26,6 +31,11 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] pointerHeld = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerPressed = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerReleased = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pointerClicked = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pressForPlay = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pressForInterface = new bool[InputFrame.PointerButtonCount];
+    private readonly List<PointerClaim> claims = [];
+    private readonly List<PlayCursor> playCursors = [];
 
     public IInputSource Source { get; set; } = new ScriptedInput();
 
@@ -44,9 +54,13 @@ public sealed class InputSystem : IEngineSystem
         }
     }
 
-    public CursorLockMode CursorLockState { get; set; }
+    /// <summary>Decided from what is on screen whenever it is read; the backend applies it before reading the devices.</summary>
+    public CursorLockMode CursorLockState =>
+        playCursors.Count > 0 && claims.Count == 0 && !Application.IsPaused && Time.TimeScale != 0f ? CursorLockMode.Locked : CursorLockMode.None;
 
-    public bool CursorVisible { get; set; } = true;
+    public bool CursorVisible => CursorLockState != CursorLockMode.Locked;
+
+    public bool IsPointerClaimed => claims.Count > 0;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -125,6 +139,45 @@ public sealed class InputSystem : IEngineSystem
 
     internal void Unregister(TouchControl control) => controls.Remove(control);
 
+    internal void AddClaim(PointerClaim claim)
+    {
+        if (!claims.Contains(claim))
+        {
+            claims.Add(claim);
+        }
+    }
+
+    internal void RemoveClaim(PointerClaim claim) => claims.Remove(claim);
+
+    internal void AddPlayCursor(PlayCursor cursor)
+    {
+        if (!playCursors.Contains(cursor))
+        {
+            playCursors.Add(cursor);
+        }
+    }
+
+    internal void RemovePlayCursor(PlayCursor cursor) => playCursors.Remove(cursor);
+
+    /// <summary>The claim drawn on top of the others, which answers Escape; null when nothing claims the pointer.</summary>
+    public PointerClaim? TopClaim()
+    {
+        var ui = World.Current.FindSystem<UiSystem>();
+        PointerClaim? top = null;
+        var topOrder = int.MinValue;
+        foreach (var claim in claims)
+        {
+            var order = ui?.DrawOrder(claim.SceneObject) ?? -1;
+            if (order >= topOrder)
+            {
+                top = claim;
+                topOrder = order;
+            }
+        }
+
+        return top;
+    }
+
     internal void HoldFromTouch(string name) => touchHeld.Add(name);
 
     internal void AddTouchAxis(string name, float value) => touchAxes[name] = touchAxes.GetValueOrDefault(name) + value;
@@ -133,11 +186,21 @@ public sealed class InputSystem : IEngineSystem
     {
         frame.Clear();
         Guard.Call(null, "Reading input", () => Source.ReadFrame(frame));
-        ReadPointer();
+        var locked = CursorLockState == CursorLockMode.Locked;
+        ReadPointer(locked);
 
-        var pointerForUi = HasPointer && CursorLockState != CursorLockMode.Locked;
+        var pointerForUi = HasPointer && !locked;
         var ui = World.Current.FindSystem<UiSystem>();
-        ui?.ProcessPointer(PointerPosition, pointerForUi && frame.IsPointerButtonHeld(0), ScrollDelta, pointerForUi);
+        if (pointerForUi && pointerClicked[0])
+        {
+            // Down and up between two frames: the widgets see the whole click.
+            ui?.ProcessPointer(PointerPosition, true, ScrollDelta, true);
+            ui?.ProcessPointer(PointerPosition, false, Vector2.Zero, true);
+        }
+        else
+        {
+            ui?.ProcessPointer(PointerPosition, pointerForUi && pointerHeld[0] && pressForInterface[0], ScrollDelta, pointerForUi);
+        }
 
         controls.RemoveAll(c => c.IsDestroyed);
         touchHeld.Clear();
@@ -151,11 +214,21 @@ public sealed class InputSystem : IEngineSystem
             }
         }
 
-        SettleButtons();
+        SettleButtons(locked);
         SettleAxes();
+        RouteEscape();
     }
 
-    private void ReadPointer()
+    private void RouteEscape()
+    {
+        if (pressed.Contains(ControlNames.Pause) && TopClaim() is { } top)
+        {
+            pressed.Remove(ControlNames.Pause);
+            top.OnEscape.Invoke();
+        }
+    }
+
+    private void ReadPointer(bool locked)
     {
         var position = frame.HasPointer ? frame.PointerPosition : PointerPosition;
         PointerDelta = HasPointer && frame.HasPointer ? position - PointerPosition : Vector2.Zero;
@@ -165,19 +238,47 @@ public sealed class InputSystem : IEngineSystem
         for (var i = 0; i < pointerHeld.Length; i++)
         {
             var now = frame.IsPointerButtonHeld(i);
-            pointerPressed[i] = now && !pointerHeld[i];
-            pointerReleased[i] = !now && pointerHeld[i];
+            pointerClicked[i] = frame.IsPointerButtonClicked(i) && !now && !pointerHeld[i];
+            pointerPressed[i] = (now && !pointerHeld[i]) || pointerClicked[i];
+            pointerReleased[i] = (!now && pointerHeld[i]) || pointerClicked[i];
             pointerHeld[i] = now;
+            if (pointerPressed[i])
+            {
+                pressForPlay[i] = locked;
+                pressForInterface[i] = !locked;
+            }
         }
     }
 
-    private void SettleButtons()
+    /// <summary>Controls the mouse drives for play: its buttons for presses made while locked, its wheel while locked.</summary>
+    private IEnumerable<string> PlayPointerButtons(bool locked)
+    {
+        if (!locked)
+        {
+            yield break;
+        }
+
+        foreach (var (button, control) in frame.PointerBindings)
+        {
+            if (InRange(button) && pressForPlay[button] && (pointerHeld[button] || pointerClicked[button]))
+            {
+                yield return control;
+            }
+        }
+
+        foreach (var control in frame.ScrollButtons)
+        {
+            yield return control;
+        }
+    }
+
+    private void SettleButtons(bool locked)
     {
         var before = held.ToArray();
         held.Clear();
         pressed.Clear();
         released.Clear();
-        foreach (var name in frame.HeldButtons.Concat(touchHeld))
+        foreach (var name in frame.HeldButtons.Concat(touchHeld).Concat(PlayPointerButtons(locked)))
         {
             if (IsControlEnabled(name))
             {
@@ -218,9 +319,11 @@ public sealed class InputSystem : IEngineSystem
             axes[name] = axes.GetValueOrDefault(name) + value;
         }
 
+        // The look stands still while the pointer belongs to the interface or the application is away.
+        var lookFrozen = claims.Count > 0 || Application.IsPaused;
         foreach (var name in axes.Keys.ToArray())
         {
-            if (!IsControlEnabled(name))
+            if (!IsControlEnabled(name) || (lookFrozen && (lookAxes.Contains(name) || IsTrackPadAxis(name))))
             {
                 axes[name] = 0f;
             }

@@ -8,6 +8,9 @@ public static class Pointer
 {
     public static Vector2 Position => System.PointerPosition;
 
+    /// <summary>The device reports a pointer this frame (headless runs have none unless a test moves one).</summary>
+    public static bool IsPresent => System.HasPointer;
+
     public static Vector2 Delta => System.PointerDelta;
 
     /// <summary>Wheel movement this frame, in notches.</summary>

@@ -12,6 +12,9 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<string> taps = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[InputFrame.PointerButtonCount];
+    private readonly bool[] pointerClicks = new bool[InputFrame.PointerButtonCount];
+    private readonly List<(int Button, string Control)> pointerBindings = [];
+    private readonly HashSet<string> scrollButtons = [];
     private Vector2 look;
     private Vector2 scroll;
     private Vector2? pointer;
@@ -34,6 +37,15 @@ public sealed class ScriptedInput : IInputSource
 
     public void ReleasePointer(int button = 0) => pointerButtons[button] = false;
 
+    /// <summary>Presses and releases the button within the next frame, as a fast click does.</summary>
+    public void ClickPointer(int button = 0) => pointerClicks[button] = true;
+
+    /// <summary>Lets a pointer button drive a control, as the desktop's mouse buttons drive fire and zoom.</summary>
+    public void BindPointerButton(int button, string control) => pointerBindings.Add((button, control));
+
+    /// <summary>A wheel notch pushing a control for the next frame.</summary>
+    public void ScrollButton(string control) => scrollButtons.Add(control);
+
     /// <summary>Wheel movement for the next frame, in notches.</summary>
     public void Scroll(Vector2 delta) => scroll += delta;
 
@@ -43,6 +55,8 @@ public sealed class ScriptedInput : IInputSource
         taps.Clear();
         axes.Clear();
         Array.Clear(pointerButtons);
+        Array.Clear(pointerClicks);
+        scrollButtons.Clear();
     }
 
     void IInputSource.ReadFrame(InputFrame frame)
@@ -66,9 +80,25 @@ public sealed class ScriptedInput : IInputSource
             for (var i = 0; i < pointerButtons.Length; i++)
             {
                 frame.SetPointerButton(i, pointerButtons[i]);
+                if (pointerClicks[i])
+                {
+                    frame.ClickPointerButton(i);
+                }
             }
         }
 
+        foreach (var (button, control) in pointerBindings)
+        {
+            frame.BindPointerButton(button, control);
+        }
+
+        foreach (var control in scrollButtons)
+        {
+            frame.SetScrollButton(control);
+        }
+
+        Array.Clear(pointerClicks);
+        scrollButtons.Clear();
         taps.Clear();
         look = Vector2.Zero;
         scroll = Vector2.Zero;

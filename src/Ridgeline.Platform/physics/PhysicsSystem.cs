@@ -14,7 +14,9 @@ namespace Ridgeline.Platform.Physics;
 /// bodies are written back to their transforms, movers ride their platforms, then trigger
 /// enter / stay / exit and contact callbacks are told. Game code talks to <see cref="PhysicsWorld"/>.
 /// </summary>
+#pragma warning disable CA1001 // systems have no shutdown call; the finalizer below frees the library's world
 public sealed class PhysicsSystem : IEngineSystem
+#pragma warning restore CA1001
 {
     /// <summary>Bodies moving further than this in one step are swept (thinnest walls are a few tenths thick).</summary>
     private const float ContinuousStepDistance = 0.1f;
@@ -270,7 +272,7 @@ public sealed class PhysicsSystem : IEngineSystem
         bodies.Remove(rigidBody);
     }
 
-    internal void RefreshMotion(RigidBody rigidBody)
+    internal static void RefreshMotion(RigidBody rigidBody)
     {
         if (rigidBody.Body is not { } body)
         {
@@ -281,7 +283,7 @@ public sealed class PhysicsSystem : IEngineSystem
         RefreshMass(rigidBody);
     }
 
-    internal void RefreshMass(RigidBody rigidBody)
+    internal static void RefreshMass(RigidBody rigidBody)
     {
         if (rigidBody.Body is { MotionType: MotionType.Dynamic } body)
         {

@@ -34,7 +34,7 @@ public sealed class RigidBody : Component
             mass = MathF.Max(value, 1e-4f);
             if (Body is not null)
             {
-                PhysicsSystem.Current.RefreshMass(this);
+                PhysicsSystem.RefreshMass(this);
             }
         }
     }
@@ -83,7 +83,7 @@ public sealed class RigidBody : Component
             isKinematic = value;
             if (Body is not null)
             {
-                PhysicsSystem.Current.RefreshMotion(this);
+                PhysicsSystem.RefreshMotion(this);
             }
         }
     }

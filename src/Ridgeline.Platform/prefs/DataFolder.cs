@@ -11,7 +11,7 @@ public static class DataFolder
 {
     public const string OverrideOption = "--data-dir";
 
-    /// <summary>Resolves the folder on this machine and creates it.</summary>
+    /// <summary>Resolves the folder on this machine and creates it, private to the user.</summary>
     public static string Resolve(string? overrideDirectory = null)
     {
         var folder = Path.GetFullPath(Choose(
@@ -20,7 +20,7 @@ public static class DataFolder
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify)));
-        Directory.CreateDirectory(folder);
+        PrivateFiles.CreateFolder(folder);
         return folder;
     }
 

@@ -8,6 +8,9 @@ public interface IPreferenceStore
 {
     bool HasUnsavedChanges { get; }
 
+    /// <summary>Why the last save failed; null when it succeeded or nothing was saved yet.</summary>
+    string? SaveProblem { get; }
+
     int GetInt(string key, int defaultValue = 0);
 
     float GetFloat(string key, float defaultValue = 0f);

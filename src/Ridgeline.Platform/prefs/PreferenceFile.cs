@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Platform.Prefs;
 
@@ -32,18 +33,29 @@ internal static class PreferenceFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads the file's bytes; throws <see cref="InvalidDataException"/> naming the faulty field.</summary>
-    public static Dictionary<string, object> Parse(byte[] bytes)
+    /// <summary>Reads the file's bytes; throws <see cref="InvalidDataException"/> naming every faulty field.</summary>
+    public static Dictionary<string, object> Parse(string file, byte[] bytes)
     {
-        try
+        var errors = new JsonErrorList();
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (JsonFields.Parse(file, bytes, errors) is { } root)
         {
-            using var document = JsonDocument.Parse(bytes);
-            return ReadRoot(document.RootElement);
+            root.Int("version", 0, min: Version, max: Version);
+            if (root.Object("values") is { } entries)
+            {
+                foreach (var key in entries.FieldNames())
+                {
+                    if (ReadEntry(entries, key) is { } value)
+                    {
+                        values[key] = value;
+                    }
+                }
+            }
+
+            root.Done();
         }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"not valid JSON: {e.Message}", e);
-        }
+
+        return errors.IsEmpty ? values : throw new InvalidDataException(errors.Describe());
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object value)
@@ -72,77 +84,54 @@ internal static class PreferenceFile
         }
     }
 
-    private static Dictionary<string, object> ReadRoot(JsonElement root)
+    private static object? ReadEntry(JsonFields entries, string key)
     {
-        if (root.ValueKind != JsonValueKind.Object)
+        if (!PreferenceKeys.IsValid(key))
         {
-            throw new InvalidDataException("the top level must be an object");
+            entries.Error(key, $"expected a key of 1 to {PreferenceKeys.MaxLength} characters without control characters");
+            return null;
         }
 
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var number) || number != Version)
+        if (entries.Object(key) is not { } entry)
         {
-            throw new InvalidDataException($"field version: expected {Version}");
+            return null;
         }
 
-        if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        // Any error rejects the whole file, so the value read beside an error never reaches the store.
+        var type = entry.Text("type");
+        object value = type switch
         {
-            throw new InvalidDataException("field values: expected an object");
-        }
-
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var entry in entries.EnumerateObject())
-        {
-            values[entry.Name] = ReadEntry(entry.Name, entry.Value);
-        }
-
-        return values;
-    }
-
-    private static object ReadEntry(string key, JsonElement entry)
-    {
-        var field = $"values.{key}";
-        if (entry.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException($"field {field}: expected an object with type and value");
-        }
-
-        if (!entry.TryGetProperty("value", out var value))
-        {
-            throw new InvalidDataException($"field {field}.value: missing");
-        }
-
-        var type = entry.TryGetProperty("type", out var typeElement) && typeElement.ValueKind == JsonValueKind.String
-            ? typeElement.GetString()
-            : null;
-        return type switch
-        {
-            IntType => ReadInt(field, value),
-            FloatType => ReadFloat(field, value),
-            StringType when value.ValueKind == JsonValueKind.String => value.GetString()!,
-            StringType => throw new InvalidDataException($"field {field}.value: expected a string"),
-            _ => throw new InvalidDataException($"field {field}.type: expected \"{IntType}\", \"{FloatType}\" or \"{StringType}\""),
+            IntType => entry.Int("value"),
+            FloatType when entry.KindOf("value") == JsonValueKind.String => NamedFloat(entry),
+            FloatType => entry.Float("value"),
+            StringType => entry.Text("value", allowBlank: true),
+            _ => Unknown(entry, type),
         };
+        entry.Done();
+        return value;
     }
 
-    private static int ReadInt(string field, JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
-            ? number
-            : throw new InvalidDataException($"field {field}.value: expected a 32-bit integer");
-
-    private static float ReadFloat(string field, JsonElement value)
+    private static int Unknown(JsonFields entry, string type)
     {
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number))
+        if (type.Length > 0)
+        {
+            entry.Error("type", $"expected \"{IntType}\", \"{FloatType}\" or \"{StringType}\", found \"{type}\"");
+        }
+
+        entry.Skip("value");
+        return 0;
+    }
+
+    /// <summary>NaN and the infinities, which JSON numbers cannot hold, are written by their invariant names.</summary>
+    private static float NamedFloat(JsonFields entry)
+    {
+        var text = entry.Text("value", allowBlank: true);
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && !float.IsFinite(number))
         {
             return number;
         }
 
-        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text
-            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && !float.IsFinite(number))
-        {
-            return number;
-        }
-
-        throw new InvalidDataException($"field {field}.value: expected a 32-bit float");
+        entry.Error("value", $"expected a 32-bit float or the name NaN, Infinity or -Infinity, found \"{text}\"");
+        return 0f;
     }
 }

@@ -10,6 +10,8 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public bool HasUnsavedChanges { get; private set; }
 
+    public string? SaveProblem { get; protected set; }
+
     protected IReadOnlyDictionary<string, object> Values => values;
 
     public int GetInt(string key, int defaultValue = 0) => Find(key) is int value ? value : defaultValue;
@@ -25,6 +27,11 @@ public abstract class PreferenceStore : IPreferenceStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (!PreferenceKeys.IsWholeText(value))
+        {
+            throw new ArgumentException("A preference text cannot hold half of a surrogate pair.", nameof(value));
+        }
+
         Set(key, value);
     }
 
@@ -73,6 +80,11 @@ public abstract class PreferenceStore : IPreferenceStore
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!PreferenceKeys.IsValid(key))
+        {
+            throw new ArgumentException($"A preference key needs 1 to {PreferenceKeys.MaxLength} characters and no control characters.", nameof(key));
+        }
+
         if (values.TryGetValue(key, out var old) && SameValue(old, value))
         {
             return;

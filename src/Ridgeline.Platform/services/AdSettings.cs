@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Platform.Services;
 
@@ -18,6 +18,7 @@ public sealed record AdSettings
     public const string CountdownVariable = "RIDGELINE_ADS_COUNTDOWN_SECONDS";
 
     private const float LongestSeconds = 600f;
+    private const string InventoryNames = "\"normal\", \"always-ready\" or \"never-ready\"";
 
     /// <summary>The application key; null or empty means the one the game's data gives.</summary>
     public string? AppKey { get; init; }
@@ -54,56 +55,51 @@ public sealed record AdSettings
 
     private static AdSettings ReadFile(string path)
     {
-        JsonDocument document;
-        try
+        var errors = new JsonErrorList();
+        var settings = new AdSettings();
+        if (JsonFields.ReadFile(path, errors, "the settings of the outside services") is { } root)
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{path}: not valid JSON: {e.Message}", e);
-        }
-
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            // Other sections of the file belong to other services.
+            foreach (var name in root.FieldNames())
             {
-                throw new InvalidDataException($"{path}: the top level must be an object");
+                root.Skip(name);
             }
 
-            if (!document.RootElement.TryGetProperty(SectionName, out var section))
+            if (root.Object(SectionName, required: false) is { } section)
             {
-                return new AdSettings();
+                settings = ReadSection(section);
             }
-
-            if (section.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException($"{path}: field {SectionName}: expected an object");
-            }
-
-            return ReadSection(path, section);
         }
+
+        return errors.IsEmpty ? settings : throw new InvalidDataException(errors.Describe());
     }
 
-    private static AdSettings ReadSection(string path, JsonElement section)
+    private static AdSettings ReadSection(JsonFields section)
     {
-        var settings = new AdSettings();
-        foreach (var field in section.EnumerateObject())
+        var defaults = new AdSettings();
+        var settings = new AdSettings
         {
-            var where = $"{path}: field {SectionName}.{field.Name}";
-            settings = field.Name switch
-            {
-                "appKey" => settings with { AppKey = ReadText(where, field.Value) },
-                "inventory" => settings with { Inventory = ParseInventory(where, ReadText(where, field.Value)) },
-                "failToShow" => settings with { FailToShow = ReadBool(where, field.Value) },
-                "countdownSeconds" => settings with { CountdownSeconds = ReadSeconds(where, field.Value) },
-                "loadSeconds" => settings with { LoadSeconds = ReadSeconds(where, field.Value) },
-                "rewardAfterClose" => settings with { RewardAfterClose = ReadBool(where, field.Value) },
-                _ => throw new InvalidDataException($"{where}: unknown setting"),
-            };
+            AppKey = section.Has("appKey") ? section.Text("appKey", allowBlank: true) : null,
+            Inventory = section.Has("inventory") ? ReadInventory(section) : defaults.Inventory,
+            FailToShow = section.Bool("failToShow"),
+            CountdownSeconds = section.Float("countdownSeconds", defaults.CountdownSeconds, 0f, LongestSeconds, required: false),
+            LoadSeconds = section.Float("loadSeconds", defaults.LoadSeconds, 0f, LongestSeconds, required: false),
+            RewardAfterClose = section.Bool("rewardAfterClose"),
+        };
+        section.Done();
+        return settings;
+    }
+
+    private static AdInventoryMode ReadInventory(JsonFields section)
+    {
+        var text = section.Text("inventory");
+        if (InventoryOf(text) is { } mode)
+        {
+            return mode;
         }
 
-        return settings;
+        section.Error("inventory", $"expected {InventoryNames}, found \"{text}\"");
+        return AdInventoryMode.Normal;
     }
 
     private static AdSettings ApplyEnvironment(AdSettings settings, Func<string, string?> environment)
@@ -115,7 +111,11 @@ public sealed record AdSettings
 
         if (environment(InventoryVariable) is { Length: > 0 } inventory)
         {
-            settings = settings with { Inventory = ParseInventory($"environment variable {InventoryVariable}", inventory) };
+            settings = settings with
+            {
+                Inventory = InventoryOf(inventory)
+                    ?? throw new InvalidDataException($"environment variable {InventoryVariable}: expected {InventoryNames}, got '{inventory}'"),
+            };
         }
 
         if (environment(FailToShowVariable) is { Length: > 0 } fail)
@@ -137,32 +137,17 @@ public sealed record AdSettings
         return settings;
     }
 
-    private static string ReadText(string where, JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new InvalidDataException($"{where}: expected a string");
-
-    private static bool ReadBool(string where, JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => throw new InvalidDataException($"{where}: expected true or false"),
-    };
-
-    private static float ReadSeconds(string where, JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var seconds)
-            ? CheckSeconds(where, seconds)
-            : throw new InvalidDataException($"{where}: expected a number of seconds");
-
     private static float CheckSeconds(string where, float seconds) =>
         float.IsFinite(seconds) && seconds is >= 0f and <= LongestSeconds
             ? seconds
             : throw new InvalidDataException($"{where}: expected seconds from 0 to {LongestSeconds}, got {seconds.ToString(CultureInfo.InvariantCulture)}");
 
-    private static AdInventoryMode ParseInventory(string where, string text) => text.Trim().ToLowerInvariant() switch
+    private static AdInventoryMode? InventoryOf(string text) => text.Trim().ToLowerInvariant() switch
     {
         "normal" => AdInventoryMode.Normal,
         "always-ready" => AdInventoryMode.AlwaysReady,
         "never-ready" => AdInventoryMode.NeverReady,
-        _ => throw new InvalidDataException($"{where}: expected \"normal\", \"always-ready\" or \"never-ready\", got '{text}'"),
+        _ => null,
     };
 
     private static bool ParseBool(string where, string text) => text.Trim().ToLowerInvariant() switch

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Platform.Services;
 
@@ -22,29 +23,17 @@ internal static class AnalyticsLine
     }
 
     /// <summary>The event name of a line; throws <see cref="InvalidDataException"/> naming the faulty field.</summary>
-    public static string ReadName(string line)
+    public static string ReadName(string where, string line)
     {
-        try
+        var errors = new JsonErrorList();
+        var name = string.Empty;
+        if (JsonFields.Parse(where, Encoding.UTF8.GetBytes(line), errors) is { } root)
         {
-            using var document = JsonDocument.Parse(line);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException("expected a JSON object");
-            }
-
-            if (!root.TryGetProperty("time", out var time) || time.ValueKind != JsonValueKind.String)
-            {
-                throw new InvalidDataException("field time: expected a string");
-            }
-
-            return root.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String && name.GetString() is { Length: > 0 } text
-                ? text
-                : throw new InvalidDataException("field name: expected a non-empty string");
+            root.Text("time");
+            name = root.Text("name");
+            root.Done();
         }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"not valid JSON: {e.Message}", e);
-        }
+
+        return errors.IsEmpty ? name : throw new InvalidDataException(string.Join("; ", errors.Errors.Select(e => e.Path.Length == 0 ? e.Message : $"{e.Path}: {e.Message}")));
     }
 }

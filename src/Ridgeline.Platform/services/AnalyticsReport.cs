@@ -9,6 +9,9 @@ namespace Ridgeline.Platform.Services;
 /// </summary>
 public sealed class AnalyticsReport
 {
+    /// <summary>Far longer than any event line; a longer one is skipped unread.</summary>
+    public const int MaxLineLength = 4096;
+
     private AnalyticsReport(string filePath, SortedDictionary<string, int> counts, List<string> problems)
     {
         FilePath = filePath;
@@ -37,9 +40,16 @@ public sealed class AnalyticsReport
         }
 
         var lineNumber = 0;
-        foreach (var line in File.ReadLines(path))
+        using var reader = new StreamReader(path, Encoding.UTF8);
+        foreach (var line in BoundedLines(reader))
         {
             lineNumber++;
+            if (line is null)
+            {
+                problems.Add($"{path} line {lineNumber}: expected a line of at most {MaxLineLength} characters");
+                continue;
+            }
+
             if (string.IsNullOrWhiteSpace(line))
             {
                 continue;
@@ -47,7 +57,7 @@ public sealed class AnalyticsReport
 
             try
             {
-                var name = AnalyticsLine.ReadName(line);
+                var name = AnalyticsLine.ReadName($"{path} line {lineNumber}", line);
                 counts[name] = counts.GetValueOrDefault(name) + 1;
             }
             catch (InvalidDataException e)
@@ -57,6 +67,36 @@ public sealed class AnalyticsReport
         }
 
         return new AnalyticsReport(path, counts, problems);
+    }
+
+    /// <summary>The lines of the file; null stands for a line too long to be an event, which is never held whole.</summary>
+    private static IEnumerable<string?> BoundedLines(StreamReader reader)
+    {
+        var line = new StringBuilder();
+        var tooLong = false;
+        int next;
+        while ((next = reader.Read()) >= 0)
+        {
+            if (next == '\n')
+            {
+                yield return tooLong ? null : line.ToString().TrimEnd('\r');
+                line.Clear();
+                tooLong = false;
+            }
+            else if (line.Length < MaxLineLength)
+            {
+                line.Append((char)next);
+            }
+            else
+            {
+                tooLong = true;
+            }
+        }
+
+        if (line.Length > 0 || tooLong)
+        {
+            yield return tooLong ? null : line.ToString();
+        }
     }
 
     /// <summary>The printed form: one "count name" line per event, then the total and any skipped lines.</summary>

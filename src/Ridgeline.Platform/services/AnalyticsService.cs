@@ -1,6 +1,7 @@
 using System.Text;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Prefs;
 
 namespace Ridgeline.Platform.Services;
 
@@ -73,8 +74,8 @@ public sealed class AnalyticsService : IEngineSystem
 
         try
         {
-            Directory.CreateDirectory(Folder);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            PrivateFiles.CreateFolder(Folder);
+            using var stream = PrivateFiles.Open(FilePath, FileMode.Append, FileShare.Read);
             var text = new StringBuilder();
             foreach (var line in pending)
             {
@@ -113,8 +114,8 @@ public sealed class AnalyticsService : IEngineSystem
     {
         try
         {
-            Directory.CreateDirectory(Folder);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            PrivateFiles.CreateFolder(Folder);
+            using var stream = PrivateFiles.Open(FilePath, FileMode.Append, FileShare.ReadWrite);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

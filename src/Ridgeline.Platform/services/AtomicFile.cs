@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Prefs;
+
 namespace Ridgeline.Platform.Services;
 
 /// <summary>Replaces a small file so that a crash leaves either the old content or the new, never half of it.</summary>
@@ -6,11 +8,11 @@ internal static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
+        PrivateFiles.CreateFolder(folder);
         var temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = PrivateFiles.Open(temporary, FileMode.Create))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -24,6 +26,9 @@ internal static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Removes the temporary file a crash mid-write may have left beside <paramref name="path"/>.</summary>
+    public static void RemoveStale(string path) => TryDelete(path + ".tmp");
 
     private static void TryDelete(string path)
     {

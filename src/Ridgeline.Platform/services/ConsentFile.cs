@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ridgeline.Platform.Json;
 
 namespace Ridgeline.Platform.Services;
 
@@ -17,37 +18,28 @@ internal static class ConsentFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = JsonFields.ReadBounded(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return ConsentChoice.Unknown;
         }
 
-        try
+        var errors = new JsonErrorList();
+        var choice = ConsentChoice.Unknown;
+        if (JsonFields.Parse(path, bytes, errors) is { } root)
         {
-            using var document = JsonDocument.Parse(bytes);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number) || number != Version)
+            root.Int("version", 0, min: Version, max: Version);
+            choice = root.Choice("choice", ["accepted", "declined", "unknown"]) switch
             {
-                throw new InvalidDataException($"field version: expected {Version}");
-            }
+                "accepted" => ConsentChoice.Accepted,
+                "declined" => ConsentChoice.Declined,
+                _ => ConsentChoice.Unknown,
+            };
+            root.Done();
+        }
 
-            return root.TryGetProperty("choice", out var choice) && choice.ValueKind == JsonValueKind.String
-                ? choice.GetString() switch
-                {
-                    "accepted" => ConsentChoice.Accepted,
-                    "declined" => ConsentChoice.Declined,
-                    "unknown" => ConsentChoice.Unknown,
-                    _ => throw new InvalidDataException("field choice: expected \"accepted\", \"declined\" or \"unknown\""),
-                }
-                : throw new InvalidDataException("field choice: expected a string");
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            throw new InvalidDataException($"not valid JSON: {e.Message}", e);
-        }
+        return errors.IsEmpty ? choice : throw new InvalidDataException(errors.Describe());
     }
 
     public static void Write(string path, ConsentChoice choice)

@@ -19,6 +19,7 @@ public sealed class ConsentService : IEngineSystem
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), ConsentFile.FileName);
+        AtomicFile.RemoveStale(FilePath);
         TryReadChoice(reportDamage: false, out _);
     }
 

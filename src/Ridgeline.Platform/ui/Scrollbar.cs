@@ -4,14 +4,12 @@ using Ridgeline.Platform.Events;
 namespace Ridgeline.Platform.UI;
 
 /// <summary>A bar with a handle whose value (0 to 1) is the scroll position of a list; dragging it scrolls.</summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Scrollbar : DragTrack
 {
     private float value;
     private float size = 0.2f;
 
     public SceneEvent<float> OnValueChanged { get; set; } = new();
-
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     public RectTransform? HandleRect { get; set; }
 
@@ -34,37 +32,14 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
-    public override void OnPointerDown(PointerEventData eventData)
+    protected override void OnTrack(float along, float length)
     {
-        base.OnPointerDown(eventData);
-        SetFromPointer(eventData.Position);
-    }
-
-    public void OnBeginDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
-
-    public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
-
-    private bool Horizontal => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    private void SetFromPointer(Vector2 screenPoint)
-    {
-        if (!IsInteractable())
-        {
-            return;
-        }
-
-        var rect = RectTransform.Rect;
-        var local = RectTransform.ScreenToLocal(screenPoint);
-        var length = Horizontal ? rect.Width : rect.Height;
         var travel = length * (1f - size);
         if (travel <= 0f)
         {
             return;
         }
 
-        var along = Horizontal ? local.X - rect.X : local.Y - rect.Y;
         var t = (along - (length * size / 2f)) / travel;
         Value = Reversed ? 1f - t : t;
     }
@@ -93,19 +68,11 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
         }
 
         var start = (Reversed ? 1f - value : value) * (1f - size);
+        var axis = Horizontal ? 0 : 1;
         var min = Vector2.Zero;
         var max = Vector2.One;
-        if (Horizontal)
-        {
-            min.X = start;
-            max.X = start + size;
-        }
-        else
-        {
-            min.Y = start;
-            max.Y = start + size;
-        }
-
+        SetAxis(ref min, axis, start);
+        SetAxis(ref max, axis, start + size);
         HandleRect.AnchorMin = min;
         HandleRect.AnchorMax = max;
     }

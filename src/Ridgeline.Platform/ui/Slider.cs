@@ -7,7 +7,7 @@ namespace Ridgeline.Platform.UI;
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider.
 /// <see cref="OnValueChanged"/> reports every change of the value, from code or the pointer.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : DragTrack
 {
     private float minValue;
     private float maxValue = 1f;
@@ -15,8 +15,6 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private bool wholeNumbers;
 
     public SceneEvent<float> OnValueChanged { get; set; } = new();
-
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     /// <summary>Stretched from the start to the value.</summary>
     public RectTransform? FillRect { get; set; }
@@ -69,38 +67,15 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        SetFromPointer(eventData.Position);
-    }
-
-    public void OnBeginDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
-
-    public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
-
     protected override void OnEnable()
     {
         base.OnEnable();
         UpdateVisuals();
     }
 
-    private bool Horizontal => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    private void SetFromPointer(Vector2 screenPoint)
+    protected override void OnTrack(float along, float length)
     {
-        if (!IsInteractable())
-        {
-            return;
-        }
-
-        var rect = RectTransform.Rect;
-        var local = RectTransform.ScreenToLocal(screenPoint);
-        var t = Horizontal
-            ? (rect.Width > 0f ? (local.X - rect.X) / rect.Width : 0f)
-            : (rect.Height > 0f ? (local.Y - rect.Y) / rect.Height : 0f);
+        var t = length > 0f ? along / length : 0f;
         NormalizedValue = Reversed ? 1f - t : t;
     }
 
@@ -158,18 +133,6 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
             SetAxis(ref max, axis, at);
             HandleRect.AnchorMin = min;
             HandleRect.AnchorMax = max;
-        }
-    }
-
-    private static void SetAxis(ref Vector2 vector, int axis, float value)
-    {
-        if (axis == 0)
-        {
-            vector.X = value;
-        }
-        else
-        {
-            vector.Y = value;
         }
     }
 }

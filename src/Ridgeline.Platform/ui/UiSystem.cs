@@ -73,10 +73,44 @@ public sealed class UiSystem : IEngineSystem
         return null;
     }
 
+    /// <summary>Where an object comes in drawing order among everything on the canvases (higher is drawn later, on top); -1 when it is not drawn.</summary>
+    public int DrawOrder(SceneObject obj)
+    {
+        var index = 0;
+        foreach (var canvas in RootCanvases)
+        {
+            if (Find(canvas.SceneObject, obj, ref index))
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
     internal void ProcessPointer(Vector2 position, bool held, Vector2 scroll, bool enabled)
     {
         UpdateLayout();
         pointer.Process(position, held, scroll, enabled);
+    }
+
+    private static bool Find(SceneObject branch, SceneObject target, ref int index)
+    {
+        if (branch == target)
+        {
+            return true;
+        }
+
+        index++;
+        foreach (var child in branch.Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed && Find(child.SceneObject, target, ref index))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void LayoutBranch(SceneObject obj)

@@ -18,8 +18,14 @@ public sealed class AutoWalkerTests : IDisposable
 
     private bool TrackPadShown => rig.Manager.ui.touchTrackPad!.SceneObject.ActiveSelf;
 
-    /// <summary>A route switched off until assigned, with waypoints at the given places (x, z).</summary>
+    /// <summary>A route switched off until assigned, with waypoints at the given places (x, z), and the walker switched on as a level does before it hands over a route.</summary>
     private void Build(params (float X, float Z, bool Run, bool Sideways)[] places)
+    {
+        BuildSwitchedOff(places);
+        Walker.Active = true;
+    }
+
+    private void BuildSwitchedOff((float X, float Z, bool Run, bool Sideways)[] places)
     {
         rig = HelperRig.Build(host, level =>
         {
@@ -157,13 +163,19 @@ public sealed class AutoWalkerTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_is_assigned_while_the_walker_is_off_and_switching_it_off_lets_go_of_the_input()
+    public void The_rigs_walker_starts_off_leaves_a_hidden_track_pad_hidden_and_takes_no_route_until_switched_on()
     {
-        Build((0f, 6f, false, false));
-        Walker.Active = false;
+        BuildSwitchedOff([(0f, 6f, false, false)]);
+        Assert.False(Walker.Active);
+        rig.Manager.ui.touchTrackPad!.SceneObject.SetActive(false);
+        host.Steps(5);
+        Assert.False(TrackPadShown);
+
         Walker.AssignWaypoints(route);
+        host.Steps(2);
         Assert.Null(Walker.currentWaypoint);
         Assert.False(route.SceneObject.ActiveSelf);
+        Assert.False(TrackPadShown);
 
         Walker.Active = true;
         Walker.walk = true;

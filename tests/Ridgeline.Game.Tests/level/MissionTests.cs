@@ -1,4 +1,5 @@
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Outcome;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Tests;
 
@@ -6,11 +7,10 @@ namespace Ridgeline.Game.Tests.Level;
 
 public sealed class MissionTests : HostTest
 {
-    private readonly RecordingMissionRig rig = new();
     private readonly List<string> events = [];
+    private readonly List<bool> gameOvers = [];
+    private ControllerManager rig = null!;
     private Mission mission = null!;
-
-    public MissionTests() => MissionRig.Current = rig;
 
     /// <summary>A mission with objectives of the given sub-objective counts; negative counts go under the secondary container.</summary>
     private List<Objective> Build(params int[] subCounts) => Build(activeObjectives: true, subCounts);
@@ -20,6 +20,10 @@ public sealed class MissionTests : HostTest
         var objectives = new List<Objective>();
         Build(_ =>
         {
+            rig = new SceneObject("Rig").AddComponent<ControllerManager>();
+            var panel = new SceneObject("Level Complete", active: false);
+            rig.ui.dialogues.levelComplete = panel.AddComponent<LevelCompleteUI>();
+            panel.AddComponent<EnableRecorder>().Shown = () => gameOvers.Add(true);
             var root = new SceneObject("Mission", active: false);
             var primary = SceneObject.CreateChild(root.Transform, "Primary").Transform;
             var secondary = SceneObject.CreateChild(root.Transform, "Secondary").Transform;
@@ -73,9 +77,9 @@ public sealed class MissionTests : HostTest
         Assert.True(mission.completed);
 
         Host.RunFor(1.9f);
-        Assert.Empty(rig.GameOvers);
+        Assert.Empty(gameOvers);
         Host.RunFor(0.2f);
-        Assert.Equal([true], rig.GameOvers);
+        Assert.Equal([true], gameOvers);
     }
 
     [Fact]
@@ -92,7 +96,7 @@ public sealed class MissionTests : HostTest
         mission.CompleteMission();
         Host.RunFor(3f);
         Assert.False(mission.completed);
-        Assert.Empty(rig.GameOvers);
+        Assert.Empty(gameOvers);
     }
 
     [Fact]
@@ -106,7 +110,7 @@ public sealed class MissionTests : HostTest
         Assert.True(objectives[1].Completed);
         Assert.Contains("completed Objective 1", events);
         Assert.False(mission.completed);
-        Assert.Empty(rig.GameOvers);
+        Assert.Empty(gameOvers);
     }
 
     [Fact]
@@ -115,11 +119,12 @@ public sealed class MissionTests : HostTest
         var objectives = Build(1);
         Sub(objectives[0], 0).CompleteSubObj();
         Host.RunFor(2.1f);
+        rig.ui.dialogues.levelComplete!.SceneObject.SetActive(false);
 
         Sub(objectives[0], 0).CompleteSubObj();
         Host.RunFor(2.1f);
 
-        Assert.Equal([true, true], rig.GameOvers);
+        Assert.Equal([true, true], gameOvers);
         Assert.Equal(2, events.Count(e => e == "mission completed"));
     }
 
@@ -174,6 +179,14 @@ public sealed class MissionTests : HostTest
         mission.UpdatePathfIndicator(mission.Transform);
 
         Assert.Contains("GamePlayManager.instance", CapturedLog.Debugs);
-        Assert.Equal([mission.Transform], rig.PathTargets);
+        Assert.Same(mission.Transform, rig.pathTarget);
+    }
+
+    /// <summary>Tells the test each time its object is shown: the rig's level-complete panel opening is the win.</summary>
+    private sealed class EnableRecorder : Component
+    {
+        public Action Shown { get; set; } = () => { };
+
+        protected override void OnEnable() => Shown();
     }
 }

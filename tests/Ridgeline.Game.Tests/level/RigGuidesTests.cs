@@ -23,7 +23,9 @@ public sealed class RigGuidesTests : IDisposable
         Start();
         var walker = test.Rig.autoWalker!;
 
-        test.Level.ActiveMission!.UpdatePath(route.Transform);
+        // As a level's walk action does: the walker on, then the route.
+        walker.Active = true;
+        test.Level.ActiveMission!.UpdatePath(route);
         test.Host.RunFor(0.5f);
         Assert.Same(route, walker.rout);
         Assert.True(walker.autoWalkEnabled);

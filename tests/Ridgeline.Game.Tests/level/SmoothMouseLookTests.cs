@@ -27,7 +27,11 @@ public sealed class SmoothMouseLookTests : IDisposable
             var floor = new SceneObject("Floor");
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
-            PlayerRig.Build(Vector3.Zero, camera => look = camera.AddComponent<SmoothMouseLook>());
+            PlayerRig.Build(Vector3.Zero, camera =>
+            {
+                look = camera.AddComponent<SmoothMouseLook>();
+                camera.AddComponent<PlayCursor>();
+            });
         });
         host.Steps(2);
     }

@@ -105,7 +105,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         Assert.Null(level);
         var error = Assert.Single(errors);
         Assert.Equal(string.Empty, error.Path);
-        Assert.Contains("not valid JSON", error.Message, StringComparison.Ordinal);
+        Assert.Contains("expected valid JSON", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

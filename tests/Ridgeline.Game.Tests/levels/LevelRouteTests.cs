@@ -4,7 +4,6 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Levels;
 using Ridgeline.Game.Scenes.GamePlay;
-using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Tests;
@@ -21,11 +20,12 @@ public sealed class LevelRouteTests : HostTest, IDisposable
     }
 
     [Fact]
-    public void A_route_becomes_ground_waypoints_that_the_walk_action_hands_to_the_walker_which_follows_them_to_the_end()
+    public void A_route_becomes_ground_waypoints_that_the_walk_action_hands_to_the_rigs_walker_which_follows_them_to_the_end()
     {
         levels.Write(root =>
         {
             var mission = LevelFixtureFolder.Mission(root, 1);
+            mission["controls"] = JsonNode.Parse("""{ "touchTrackPad": false }""");
             mission["routes"] = JsonNode.Parse("""
                 [ { "name": "Entrance", "waypoints": [ { "at": [5, 17] }, { "at": [8, 17], "run": true }, { "at": [11, 16.6], "sidewaysTurn": true, "rotationTurn": false } ] } ]
                 """);
@@ -43,12 +43,8 @@ public sealed class LevelRouteTests : HostTest, IDisposable
         }
 
         var rig = ControllerManager.instance!;
-        // The rig's own walker when it has one; two walkers would fight over the one input.
-        var walker = Component.IsMissing(AutoWalker.instance) ? AutoWalker.Create(rig.Transform, rig.FpsPlayer!, rig.SmoothMouseLook) : AutoWalker.instance!;
-        walker.walk = true;
-        var handedOver = new List<Transform>();
-        MissionRig.Current = new WalkingRig(walker, handedOver);
-
+        var walker = rig.autoWalker!;
+        var trackPad = rig.ui.touchTrackPad!.SceneObject;
         var route = mission.GetComponentsInChildren<Rout>(true).Single(r => r.SceneObject.Name == "Entrance");
         Assert.False(route.SceneObject.ActiveSelf);
         var waypoints = route.ActiveWaypoints();
@@ -57,14 +53,22 @@ public sealed class LevelRouteTests : HostTest, IDisposable
         Assert.Equal([true, true, false], waypoints.Select(w => w.rotationTurn));
         Assert.Equal([false, false, true], waypoints.Select(w => w.sidewaysTurn));
 
-        Assert.True(Host.RunUntil(() => handedOver.Count > 0, 3f));
-        Assert.Same(route.Transform, Assert.Single(handedOver));
+        // Until the route is handed over the walker is off, and the mission's hidden track pad stays hidden.
+        Assert.False(walker.Active);
+        Assert.False(Host.RunUntil(() => trackPad.ActiveSelf || walker.rout is not null, 1f));
+
+        Assert.True(Host.RunUntil(() => walker.rout is not null, 3f));
         Assert.Same(route, walker.rout);
+        Assert.True(walker.Active);
         Assert.True(route.SceneObject.ActiveSelf);
+        Assert.False(Host.RunUntil(() => trackPad.ActiveSelf && !walker.routEnded, 2f));
 
         Assert.True(Host.RunUntil(() => walker.routEnded, 20f), $"the walker stopped at {rig.FpsPlayer!.Transform.Position}");
         var end = rig.FpsPlayer!.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(22f, 33.2f)) < 1.5f, $"the walk ended at {end}");
+        // The route's end gives the look back.
+        Host.Steps(2);
+        Assert.True(trackPad.ActiveSelf);
         Assert.Empty(CapturedLog.Errors);
     }
 
@@ -72,23 +76,5 @@ public sealed class LevelRouteTests : HostTest, IDisposable
     {
         Dispose();
         levels.Dispose();
-    }
-
-    /// <summary>The rig's route hand-over, to a walker of the test's own; the walk is what is under test.</summary>
-    private sealed class WalkingRig(AutoWalker walker, List<Transform> handedOver) : IMissionRig
-    {
-        public void GameOver(bool state)
-        {
-        }
-
-        public void UpdatePath(Transform rout)
-        {
-            handedOver.Add(rout);
-            walker.AssignWaypoints(rout.SceneObject.GetComponent<Rout>()!);
-        }
-
-        public void UpdatePathIndicator(Transform target)
-        {
-        }
     }
 }

@@ -184,9 +184,9 @@ public sealed class TouchControlsTests : IDisposable
 
         Assert.True(Pointer.GetButtonDown(1));
         Assert.Equal(new Vector2(10f, 20f), Pointer.Position);
-        Cursor.LockState = CursorLockMode.Locked;
-        Cursor.Visible = false;
+        new SceneObject("Play").AddComponent<PlayCursor>();
         Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+        Assert.False(Cursor.Visible);
 
         bed.Dispose();
         using var next = new UiTestBed();

@@ -45,13 +45,13 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"ads": {"countdownSeconds": "ten"}}""", "field ads.countdownSeconds: expected a number of seconds")]
-    [InlineData("""{"ads": {"countdownSeconds": -1}}""", "field ads.countdownSeconds: expected seconds from 0 to 600")]
-    [InlineData("""{"ads": {"inventory": "sometimes"}}""", "field ads.inventory: expected \"normal\", \"always-ready\" or \"never-ready\"")]
-    [InlineData("""{"ads": {"failToShow": 1}}""", "field ads.failToShow: expected true or false")]
-    [InlineData("""{"ads": {"countdown": 3}}""", "field ads.countdown: unknown setting")]
-    [InlineData("""{"ads": []}""", "field ads: expected an object")]
-    [InlineData("""{"ads": """, "not valid JSON")]
+    [InlineData("""{"ads": {"countdownSeconds": "ten"}}""", "ads.countdownSeconds: expected a number from 0 to 600, found the text \"ten\"")]
+    [InlineData("""{"ads": {"countdownSeconds": -1}}""", "ads.countdownSeconds: expected a number from 0 to 600, found -1")]
+    [InlineData("""{"ads": {"inventory": "sometimes"}}""", "ads.inventory: expected \"normal\", \"always-ready\" or \"never-ready\"")]
+    [InlineData("""{"ads": {"failToShow": 1}}""", "ads.failToShow: expected true or false")]
+    [InlineData("""{"ads": {"countdown": 3}}""", "ads.countdown: expected one of the known fields")]
+    [InlineData("""{"ads": []}""", "ads: expected an object")]
+    [InlineData("""{"ads": """, "expected valid JSON")]
     public void A_broken_settings_file_stops_with_the_file_and_field(string content, string expected)
     {
         File.WriteAllText(SettingsFile, content);

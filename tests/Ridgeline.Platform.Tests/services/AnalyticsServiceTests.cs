@@ -87,8 +87,8 @@ public sealed class AnalyticsServiceTests
         Assert.Equal([new("A_Event", 1), new("B_Event", 3)], report.Counts.ToArray());
         Assert.Equal(4, report.Total);
         Assert.Equal(2, report.Problems.Count);
-        Assert.Equal($"{file} line 5: field name: expected a non-empty string", report.Problems[0]);
-        Assert.StartsWith($"{file} line 7: not valid JSON", report.Problems[1], StringComparison.Ordinal);
+        Assert.Equal($"{file} line 5: name: expected a text, but the field is missing", report.Problems[0]);
+        Assert.StartsWith($"{file} line 7: expected valid JSON", report.Problems[1], StringComparison.Ordinal);
         var printed = report.Format();
         Assert.Contains("1  A_Event\n3  B_Event\nTotal: 4 events, 2 names\n", printed, StringComparison.Ordinal);
         Assert.Contains($"Skipped {file} line 5", printed, StringComparison.Ordinal);

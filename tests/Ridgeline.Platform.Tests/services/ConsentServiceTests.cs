@@ -91,9 +91,9 @@ public sealed class ConsentServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"version\":1,\"choice\":\"maybe\"}", "field choice")]
-    [InlineData("{\"version\":2,\"choice\":\"accepted\"}", "field version")]
-    [InlineData("{\"vers", "not valid JSON")]
+    [InlineData("{\"version\":1,\"choice\":\"maybe\"}", "choice: expected one of")]
+    [InlineData("{\"version\":2,\"choice\":\"accepted\"}", "version: expected a whole number from 1 to 1")]
+    [InlineData("{\"vers", "expected valid JSON")]
     public void A_damaged_file_is_logged_and_the_player_is_asked_again(string content, string field)
     {
         File.WriteAllText(ConsentFile, content);

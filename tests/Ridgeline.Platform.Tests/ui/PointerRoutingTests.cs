@@ -102,7 +102,7 @@ public sealed class PointerRoutingTests : IDisposable
         var button = UiTestBed.ImageWidget<Button>(canvas, "Button", 100f, 100f, 100f, 100f);
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        Cursor.LockState = CursorLockMode.Locked;
+        new SceneObject("Play").AddComponent<PlayCursor>();
 
         bed.Click(new Vector2(150f, 150f));
 

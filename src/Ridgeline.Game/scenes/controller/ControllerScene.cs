@@ -9,6 +9,7 @@ using Ridgeline.Platform.Fps.Effects;
 using Ridgeline.Platform.Fps.Inventory;
 using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Fps.Weapons;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
@@ -41,8 +42,14 @@ public static class ControllerScene
         ArgumentNullException.ThrowIfNull(scene);
         var data = SharedDataAssets.Current;
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
+        // The level's music and the in-game panels' sounds; the menu's sound manager went with the menu scene.
+        SoundManagerBuilder.Build();
 
-        var rig = PlayerRig.Build(Vector3.Zero, camera => camera.AddComponent<SmoothMouseLook>());
+        var rig = PlayerRig.Build(Vector3.Zero, camera =>
+        {
+            camera.AddComponent<SmoothMouseLook>();
+            camera.AddComponent<PlayCursor>();
+        });
         // The player starts protected; the rig hands it the configured flag two seconds after placing it.
         rig.Body.Invulnerable = true;
         var renderingSwitch = rig.Camera.SceneObject.AddComponent<CameraRenderingSwitch>();

@@ -3,6 +3,7 @@ using Ridgeline.Game.Outcome;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Scenes.Controller;
@@ -10,6 +11,8 @@ namespace Ridgeline.Game.Scenes.Controller;
 /// <summary>
 /// The rig's dialogue panels, on a canvas of their own over the interface, every one closed at the start.
 /// The ad-not-available notice comes last so that it shows over the panel whose video it stands in for.
+/// Each panel claims the pointer while it is shown; Escape resumes from pause, cancels the grenade offer and
+/// closes the notice, and does nothing on the outcome panels.
 /// </summary>
 public static class ControllerSceneDialogues
 {
@@ -20,11 +23,27 @@ public static class ControllerSceneDialogues
         root.AddComponent<Canvas>().SortOrder = 40;
         RectTransform.Of(root).Stretch();
         var parent = root.Transform;
-        dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
-        dialogues.levelComplete = OutcomePanels.BuildLevelComplete(parent);
-        dialogues.levelFailed = OutcomePanels.BuildLevelFailed(parent);
-        dialogues.revive = OutcomePanels.BuildRevive(parent);
-        dialogues.freeGrenadesPanel = FreeGrenadesPanel.Build(parent);
-        dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(parent);
+        var pause = dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
+        var complete = dialogues.levelComplete = OutcomePanels.BuildLevelComplete(parent);
+        var failed = dialogues.levelFailed = OutcomePanels.BuildLevelFailed(parent);
+        var revive = dialogues.revive = OutcomePanels.BuildRevive(parent);
+        var grenades = dialogues.freeGrenadesPanel = FreeGrenadesPanel.Build(parent);
+        var notice = dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(parent);
+
+        Claim(pause, pause.btn_Resume);
+        Claim(complete, null);
+        Claim(failed, null);
+        Claim(revive, null);
+        Claim(grenades, grenades.btn_Cancel);
+        Claim(notice, notice.button_Cross);
+    }
+
+    private static void Claim(Component panel, Button? onEscape)
+    {
+        var claim = panel.SceneObject.AddComponent<PointerClaim>();
+        if (onEscape is not null)
+        {
+            claim.OnEscape.AddListener(onEscape.Press);
+        }
     }
 }

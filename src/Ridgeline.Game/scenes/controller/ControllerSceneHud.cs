@@ -101,7 +101,8 @@ public static class ControllerSceneHud
         ui.btn_Zoom = Control(shooting, "Zoom Button", ControlNames.Zoom, "ZOOM", "RMB", bottomRight, new Vector2(-480f, 350f), 120f);
         ui.btn_Melee = Control(shooting, "Melee Button", ControlNames.Melee, "MELEE", "V", bottomRight, new Vector2(-85f, 470f), 105f);
         ui.btn_Grenade = Control(shooting, "Grenade Button", ControlNames.Grenade, "GRENADE", "G", bottomRight, new Vector2(-270f, 510f), 115f);
-        ui.btn_WeaponWheel = Control(shooting, "Weapon Wheel Button", ControlNames.WeaponWheel, "WEAPONS", "Q", bottomRight, new Vector2(-470f, 560f), 120f);
+        // Beside the shooting controls, not among them: the press that hides them must not hide its own control.
+        ui.btn_WeaponWheel = Control(face, "Weapon Wheel Button", ControlNames.WeaponWheel, "WEAPONS", "Q", bottomRight, new Vector2(-470f, 560f), 120f);
 
         var grenades = Box(ui.btn_Grenade.Transform, "Grenade Count", new Color(0.85f, 0.6f, 0.15f), new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(48f));
         grenades.Sprite = Round;
@@ -184,26 +185,12 @@ public static class ControllerSceneHud
     }
 
     /// <summary>An image centred on <paramref name="position"/> from its anchor.</summary>
-    internal static Image Box(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = SceneObject.CreateChild(parent, name);
-        RectTransform.Of(obj).Place(anchor, anchor, centre, position, size);
-        var image = obj.AddComponent<Image>();
-        image.Color = colour;
-        return image;
-    }
+    internal static Image Box(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Widgets.Box(parent, name, colour, anchor, position, size, 0f, pivot: centre);
 
-    internal static Text Label(Transform parent, string name, string content, float fontSize, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = SceneObject.CreateChild(parent, name);
-        RectTransform.Of(obj).Place(anchor, anchor, centre, position, size);
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = colour;
-        text.RaycastTarget = false;
-        return text;
-    }
+    /// <summary>A label centred on <paramref name="position"/> from its anchor.</summary>
+    internal static Text Label(Transform parent, string name, string content, float fontSize, Color colour, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Widgets.Label(parent, name, content, fontSize, colour, anchor, position, size, pivot: centre);
 
     private static Image Bar(Transform parent, string name, Color colour, Vector2 position, Vector2 size)
     {

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Ridgeline.Game.Level;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Data.Enums;
 
 namespace Ridgeline.Game.Scenes.Controller;
 
-/// <summary>The two weapon wheels: five weapon buttons in a ring around the statistics of the weapon in the hand.</summary>
+/// <summary>
+/// The two weapon wheels: five weapon buttons in a ring around the statistics of the weapon in the hand. An open
+/// wheel claims the pointer, so the mouse points at a slot instead of turning the view.
+/// </summary>
 public static class ControllerSceneWheels
 {
     private const float Radius = 270f;
@@ -33,6 +37,7 @@ public static class ControllerSceneWheels
         var wheel = root.AddComponent<WeaponWheelUI>();
         (wheel.text_WeaponName, wheel.text_WeaponAmmo, wheel.text_WeaponDamage) = texts;
         var buttons = Buttons(root.Transform, null);
+        Point(root, buttons);
         (wheel.button_Pistol, wheel.button_Shotgun, wheel.button_Rifle, wheel.button_PlasmaGun, wheel.button_FlameThrower) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         root.SetActive(false);
@@ -46,6 +51,7 @@ public static class ControllerSceneWheels
         wheel.useStatsDisplay = true;
         (wheel.text_WeaponName, wheel.text_WeaponAmmo, wheel.text_WeaponDamage) = texts;
         var buttons = Buttons(root.Transform, wheel);
+        Point(root, buttons);
         (wheel.button_Pistol, wheel.button_Shotgun, wheel.button_Rifle, wheel.button_PlasmaGun, wheel.button_FlameThrower) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         root.SetActive(false);
@@ -63,6 +69,12 @@ public static class ControllerSceneWheels
                 selector.weaponWheel2 = second;
             }
         }
+    }
+
+    private static void Point(SceneObject wheel, WeaponSelector[] buttons)
+    {
+        wheel.AddComponent<PointerClaim>();
+        wheel.AddComponent<WeaponWheelPointer>().slots = buttons;
     }
 
     private static Sprite NormalLook => normalLook ??= Plate("Weapon Button", new Color(0.16f, 0.18f, 0.22f, 0.9f), new Color(0.5f, 0.52f, 0.56f));

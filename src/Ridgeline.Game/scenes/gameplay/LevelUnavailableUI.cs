@@ -6,7 +6,7 @@ using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 using Ridgeline.Game.Levels;
 using Ridgeline.Game.Scenes.Menu;
@@ -32,9 +32,7 @@ public sealed class LevelUnavailableUI : Component
         var canvasObject = new SceneObject("Level Unavailable");
         canvasObject.AddComponent<Canvas>().SortOrder = 50;
         RectTransform.Of(canvasObject).Stretch();
-        var background = SceneObject.CreateChild(canvasObject.Transform, "Background");
-        RectTransform.Of(background).Stretch();
-        background.AddComponent<Image>().Color = new Color(0.08f, 0.08f, 0.1f);
+        Fill(canvasObject.Transform, "Background", new Color(0.08f, 0.08f, 0.1f));
         var notice = SceneObject.CreateChild(canvasObject.Transform, "Notice");
         RectTransform.Of(notice).Place(new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var text = notice.AddComponent<Text>();

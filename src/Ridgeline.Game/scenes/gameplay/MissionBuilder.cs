@@ -347,7 +347,7 @@ internal sealed class MissionBuilder
             case "openDoor":
                 return world.Doors.TryGetValue(action.Target, out var door) ? door.Open : null;
             case "walk":
-                return named.TryGetValue(action.Target, out var route) ? () => mission.UpdatePath(route.Transform) : null;
+                return named.TryGetValue(action.Target, out var route) && route.GetComponent<Rout>() is { } rout ? () => WalkRoute(rout) : null;
             case "cutScene":
                 var seconds = action.Seconds;
                 return () => GamePlayManager.instance?.EnableCutSceneCamera(seconds);
@@ -356,6 +356,17 @@ internal sealed class MissionBuilder
             default:
                 return null;
         }
+    }
+
+    /// <summary>Switches the rig's walker on, then hands it the route; the walker is off until a route needs it.</summary>
+    private void WalkRoute(Rout route)
+    {
+        if (!Component.IsMissing(AutoWalker.instance))
+        {
+            AutoWalker.instance!.Active = true;
+        }
+
+        mission.UpdatePath(route);
     }
 
     /// <summary>A scene message that runs the actions a while after it is switched on; switching it on again restarts the wait.</summary>

@@ -6,7 +6,7 @@ using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Data.Enums;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Scenes.Menu;
 

@@ -3,13 +3,12 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
-using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Scenes.Menu;
 
@@ -32,7 +31,7 @@ public static class MenuScene
     {
         new SceneObject("Data").AddComponent<DataAssetsManager>();
         new SceneObject("Cash").AddComponent<VirtualCurrency>();
-        BuildSoundManager();
+        SoundManagerBuilder.Build();
         var environment = MenuBackdrop.Build();
 
         var manager = new SceneObject("UI Manager", active: false);
@@ -63,19 +62,6 @@ public static class MenuScene
         AddBackNavigation(manager, ui, garage);
         AddDebugOpener(manager, ui, garage.Garage);
         manager.SetActive(true);
-    }
-
-    private static void BuildSoundManager()
-    {
-        var sound = new SceneObject("Sound Manager");
-        var manager = sound.AddComponent<SoundManager>();
-        var music = SceneObject.CreateChild(sound.Transform, "Music").AddComponent<AudioSource>();
-        music.PlayOnAwake = false;
-        music.Group = AudioGroup.Music;
-        var effects = SceneObject.CreateChild(sound.Transform, "Effects").AddComponent<AudioSource>();
-        effects.PlayOnAwake = false;
-        manager.musicSource = music;
-        manager.sfxSource = effects;
     }
 
     private static ParticleEffect BuildCashParticles()

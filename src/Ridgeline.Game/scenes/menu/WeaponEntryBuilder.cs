@@ -3,7 +3,7 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Garage;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
-using static Ridgeline.Game.Scenes.MenuWidgets;
+using static Ridgeline.Game.Scenes.Widgets;
 
 namespace Ridgeline.Game.Scenes.Menu;
 

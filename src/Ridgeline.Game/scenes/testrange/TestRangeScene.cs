@@ -5,8 +5,6 @@ using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.Pickups;
-using Ridgeline.Platform.Fps.Player;
-using Ridgeline.Platform.Fps.Weapons;
 using Ridgeline.Platform.Fps.World;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
@@ -15,8 +13,9 @@ using Ridgeline.Platform.Scenes;
 namespace Ridgeline.Game.Scenes.TestRange;
 
 /// <summary>
-/// A walled yard for trying the first-person play before the levels exist: the five loadout weapons
-/// with knife and grenades, a few soldiers and a heavy behind a sliding door, pickups and a grenade crate.
+/// A walled yard for trying the first-person play: a few soldiers and a heavy behind a sliding door, pickups
+/// and a grenade crate. It is played like a level: the rig scene comes on top with the chosen loadout, the
+/// head-up display and the pause panel, whose main-menu button leads out.
 /// </summary>
 public static class TestRangeScene
 {
@@ -33,9 +32,7 @@ public static class TestRangeScene
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
         Atmosphere();
         Yard();
-        var rig = PlayerRig.Build(new Vector3(0f, 0f, -HalfSize + 3f), camera => camera.AddComponent<SmoothMouseLook>());
-        rig.Camera.BackgroundColor = haze;
-        Arm(rig.Inventory);
+        Conductor();
         Enemies();
         Pickups();
         var grid = new SceneObject("Walk Grid").AddComponent<WalkGrid>();
@@ -93,25 +90,20 @@ public static class TestRangeScene
         }
     }
 
-    private static void Arm(Platform.Fps.Inventory.WeaponInventory inventory)
+    /// <summary>A level manager with one mission that asks nothing, spawning the player at the south wall.</summary>
+    private static void Conductor()
     {
-        var hand = inventory.Transform;
-        var weapons = new[]
-        {
-            WeaponPresets.Knife(hand, (int)Enums.WeaponType.Knife, 1),
-            WeaponPresets.Pistol(hand, (int)Enums.WeaponType.Pistol, 1),
-            WeaponPresets.Shotgun(hand, (int)Enums.WeaponType.ShotGun, 1),
-            WeaponPresets.Rifle(hand, (int)Enums.WeaponType.Rifle, 1),
-            WeaponPresets.PlasmaGun(hand, (int)Enums.WeaponType.PlasmaGun, 1),
-            WeaponPresets.FlameThrower(hand, (int)Enums.WeaponType.FlameThrower, 1),
-            WeaponPresets.Grenades(hand, (int)Enums.WeaponType.Grenade, 1),
-        };
-        foreach (var weapon in weapons)
-        {
-            weapon.Owned = true;
-        }
-
-        inventory.SceneObject.AddComponent<TestRangeLoadout>();
+        var root = new SceneObject("Range");
+        var missions = SceneObject.CreateChild(root.Transform, "Missions");
+        var mission = SceneObject.CreateChild(missions.Transform, "Free Play", false);
+        var spawn = SceneObject.CreateChild(mission.Transform, "Spawn Point");
+        spawn.Transform.Position = new Vector3(0f, 0f, -HalfSize + 3f);
+        mission.AddComponent<Mission>().spawnPoint = spawn.Transform;
+        var manager = root.AddComponent<GamePlayManager>();
+        manager.missionsContainer = missions.Transform;
+        manager.cameraSettings.background = haze;
+        manager.debug.debug = true;
+        manager.debug.missionId = 0;
     }
 
     private static void Enemies()

@@ -7,10 +7,11 @@ using Ridgeline.Platform.UI;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>
-/// The shapes the menu screens are built from, in the menu's colours: rounded panels and buttons drawn
-/// from pictures made in code, labels, and the hover and press feedback every button gets.
+/// The one widget kit every screen builder uses: panels and buttons drawn from rounded pictures made in code,
+/// labels, outlines, and the hover and press feedback every button gets, in the game's colours. Widgets are
+/// placed from an anchor; their pivot is that anchor unless one is given.
 /// </summary>
-internal static class MenuWidgets
+internal static class Widgets
 {
     public static readonly Color Ink = new(0.07f, 0.08f, 0.1f);
     public static readonly Color Panel = new(0.1f, 0.12f, 0.15f, 0.94f);
@@ -39,10 +40,10 @@ internal static class MenuWidgets
 
     public static SceneObject Child(Transform parent, string name, bool active = true) => SceneObject.CreateChild(parent, name, active);
 
-    public static SceneObject Placed(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
+    public static SceneObject Placed(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool active = true, Vector2? pivot = null)
     {
         var obj = Child(parent, name, active);
-        RectTransform.Of(obj).Place(anchor, anchor, anchor, position, size);
+        RectTransform.Of(obj).Place(anchor, anchor, pivot ?? anchor, position, size);
         return obj;
     }
 
@@ -62,9 +63,9 @@ internal static class MenuWidgets
     }
 
     /// <summary>A rounded box; <paramref name="radius"/> 0 gives a plain rectangle.</summary>
-    public static Image Box(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size, float radius = 18f, bool active = true)
+    public static Image Box(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size, float radius = 18f, bool active = true, Vector2? pivot = null)
     {
-        var image = Placed(parent, name, anchor, position, size, active).AddComponent<Image>();
+        var image = Placed(parent, name, anchor, position, size, active, pivot).AddComponent<Image>();
         image.Color = colour;
         if (radius > 0f)
         {
@@ -96,9 +97,9 @@ internal static class MenuWidgets
         return holder;
     }
 
-    public static Text Label(Transform parent, string name, string content, float fontSize, Color colour, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(Transform parent, string name, string content, float fontSize, Color colour, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? pivot = null)
     {
-        var text = Placed(parent, name, anchor, position, size).AddComponent<Text>();
+        var text = Placed(parent, name, anchor, position, size, pivot: pivot).AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
         text.Color = colour;
