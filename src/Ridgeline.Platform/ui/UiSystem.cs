@@ -10,13 +10,14 @@ namespace Ridgeline.Platform.UI;
 public sealed class UiSystem : IEngineSystem
 {
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> rootCanvases = [];
+    private readonly List<UiDrawItem> drawItems = [];
     private readonly PointerDispatcher pointer;
 
     public UiSystem() => pointer = new PointerDispatcher(this);
 
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> RootCanvases =>
-        [.. canvases.Where(c => c.IsRootCanvas && c.IsActiveAndEnabled).OrderBy(c => c.SortOrder)];
+    public IReadOnlyList<Canvas> RootCanvases => SortRootCanvases();
 
     /// <summary>The pointer state last dispatched.</summary>
     public PointerEventData PointerData => pointer.Data;
@@ -36,22 +37,22 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Positions every active widget from its anchors, top-down, arranging layout groups on the way.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in RootCanvases)
+        foreach (var canvas in SortRootCanvases())
         {
             LayoutBranch(canvas.SceneObject);
         }
     }
 
-    /// <summary>Every graphic to draw this frame, back to front.</summary>
-    public List<UiDrawItem> CollectDrawItems()
+    /// <summary>Every graphic to draw this frame, back to front; the list is reused by the next call.</summary>
+    public IReadOnlyList<UiDrawItem> CollectDrawItems()
     {
-        var items = new List<UiDrawItem>();
-        foreach (var canvas in RootCanvases)
+        drawItems.Clear();
+        foreach (var canvas in SortRootCanvases())
         {
-            Collect(canvas.SceneObject, 1f, true, null, items);
+            Collect(canvas.SceneObject, 1f, true, null, drawItems);
         }
 
-        return items;
+        return drawItems;
     }
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
@@ -116,28 +117,32 @@ public sealed class UiSystem : IEngineSystem
     private static void LayoutBranch(SceneObject obj)
     {
         obj.GetComponent<RectTransform>()?.ApplyLayout();
-        foreach (var group in obj.GetComponents<LayoutGroup>())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (group.Enabled)
+            if (components[i] is LayoutGroup { Enabled: true } group)
             {
                 group.Arrange();
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
             {
-                LayoutBranch(child.SceneObject);
+                LayoutBranch(child);
             }
         }
     }
 
     private static void Collect(SceneObject obj, float alpha, bool blocks, Rect? clip, List<UiDrawItem> items)
     {
-        foreach (var group in obj.GetComponents<CanvasGroup>())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!group.Enabled)
+            if (components[i] is not CanvasGroup { Enabled: true } group)
             {
                 continue;
             }
@@ -153,20 +158,45 @@ public sealed class UiSystem : IEngineSystem
             clip = clip is null ? area : clip.Value.Intersect(area);
         }
 
-        foreach (var graphic in obj.GetComponents<Graphic>())
+        for (var i = 0; i < components.Count; i++)
         {
-            if (graphic.Enabled)
+            if (components[i] is Graphic { Enabled: true } graphic)
             {
                 items.Add(new UiDrawItem(graphic, alpha, blocks, clip));
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
             {
-                Collect(child.SceneObject, alpha, blocks, clip, items);
+                Collect(child, alpha, blocks, clip, items);
             }
         }
+    }
+
+    // Sorted into a kept list, a frame costs no garbage.
+    private List<Canvas> SortRootCanvases()
+    {
+        rootCanvases.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsRootCanvas || !canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var at = rootCanvases.Count;
+            while (at > 0 && rootCanvases[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            rootCanvases.Insert(at, canvas);
+        }
+
+        return rootCanvases;
     }
 }
