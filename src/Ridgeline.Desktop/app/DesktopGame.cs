@@ -107,6 +107,11 @@ public static class DesktopGame
             GameStartup.Install(host, dataFolder);
             GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
+            if (options.BenchLoad)
+            {
+                return LoadBench.Run(host, options.BenchLevel, warmUp: !options.NoWarmUp);
+            }
+
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -226,6 +231,13 @@ public static class DesktopGame
             }
 
             host.LoadScene(FirstScene(host, options));
+            if (!options.NoWarmUp && options.StartLevel is null && options.StartScene is null)
+            {
+                // While the menu shows, the level code gets compiled out of sight, so the first level starts sooner.
+                var (theme, level) = BenchLevel.Heaviest(SharedDataAssets.Current.Configurations.levelsData, options.LevelsDirectory);
+                _ = LevelWarmUp.Start(theme, level);
+            }
+
             var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
             var frames = 0;
