@@ -57,7 +57,17 @@ public static class DesktopGame
 
         if (options.ValidateLevels)
         {
-            return LevelCheck.Run(Console.Out);
+            return LevelCheck.Run(Console.Out, levelsFolder: options.LevelsDirectory);
+        }
+
+        if (options.BotRun is { } share)
+        {
+            return BotTableCommand.RunShare(share, Console.Out);
+        }
+
+        if (options.BotTable)
+        {
+            return BotTableCommand.Run(options.BotSeeds, Console.Out);
         }
 
         string dataFolder;

@@ -8,6 +8,9 @@ public sealed record DesktopOptions
     /// <summary>Frames rendered when only a screenshot is asked for.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>Seeds per level the bot table plays unless told otherwise; also the fewest it accepts.</summary>
+    public const int DefaultBotSeeds = 20;
+
     public const string Usage = """
         Usage: Ridgeline [options]
           --data-dir DIR       keep preferences, log and screenshots in DIR
@@ -23,6 +26,9 @@ public sealed record DesktopOptions
           --no-warm-up         do not warm the level code in the background while the menu shows
           --validate-levels    check the level files and report every error
           --analytics-report   count the analytics events recorded in the data folder, by name
+          --bot-table          let the newcomer bot play every level and report win rate, time and deaths
+          --bot-seeds N        seeds per level for --bot-table (20 unless given, at least 20)
+          --bot-run T:L:S:N    play level L of theme T with seeds S to S+N-1 and print one line each
           --level T:L          start straight in level L of theme T, with the authored weapons
           --scene NAME         start in a named scene instead of the menu (test-range)
           --levels-dir DIR     read the level files (region-N.json) from DIR instead of the game's own
@@ -65,6 +71,15 @@ public sealed record DesktopOptions
 
     /// <summary>True for --online, false for --offline, null to ask the machine.</summary>
     public bool? NetworkOverride { get; init; }
+
+    /// <summary>Run the newcomer bot over every level and print the table.</summary>
+    public bool BotTable { get; init; }
+
+    /// <summary>Seeds per level of the bot table.</summary>
+    public int BotSeeds { get; init; } = DefaultBotSeeds;
+
+    /// <summary>One share of the bot table: a level and a range of seeds, from --bot-run T:L:S:N.</summary>
+    public (int Theme, int Level, int FirstSeed, int Count)? BotRun { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -134,6 +149,15 @@ public sealed record DesktopOptions
                     break;
                 case "--analytics-report":
                     options = options with { AnalyticsReport = true };
+                    break;
+                case "--bot-table":
+                    options = options with { BotTable = true };
+                    break;
+                case "--bot-seeds":
+                    options = options with { BotSeeds = ParseBotSeeds(Value(args, ref i)) };
+                    break;
+                case "--bot-run":
+                    options = options with { BotRun = ParseBotRun(Value(args, ref i)) };
                     break;
                 case "--offline":
                 case "--online":
@@ -219,6 +243,26 @@ public sealed record DesktopOptions
             && theme >= 1 && level >= 1
                 ? (theme, level)
                 : throw new OptionsException($"{option} expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
+    }
+
+    private static int ParseBotSeeds(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) && seeds >= DefaultBotSeeds
+            ? seeds
+            : throw new OptionsException($"--bot-seeds expects a whole number from {DefaultBotSeeds} up; got '{text}'.");
+
+    private static (int Theme, int Level, int FirstSeed, int Count) ParseBotRun(string text)
+    {
+        var parts = text.Split(':');
+        var numbers = new int[parts.Length];
+        var good = parts.Length == 4;
+        for (var i = 0; good && i < parts.Length; i++)
+        {
+            good = int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]) && numbers[i] >= 1;
+        }
+
+        return good
+            ? (numbers[0], numbers[1], numbers[2], numbers[3])
+            : throw new OptionsException($"--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '{text}'.");
     }
 
     private static int ParseFrames(string text) =>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Hosting;
@@ -11,14 +13,17 @@ namespace Ridgeline.Desktop.App;
 
 /// <summary>
 /// For --trace-screens: after each frame, names the screen that has the pointer and lists its usable buttons
-/// with their window rectangles (pixels from the top-left), one log line whenever that changes. Scripts that
-/// drive the real window find their way by it instead of by fixed pixels.
+/// with their window rectangles (pixels from the top-left), one log line whenever that changes; and a state
+/// line with the cash, and in a level the weapon in hand, its ammunition and the player's place in whole
+/// metres. Scripts that drive the real window find their way by it instead of by fixed pixels.
 /// </summary>
 internal sealed class ScreenTrace(GameHost host)
 {
     public const string Prefix = "Screen: ";
+    public const string StatePrefix = "State: ";
 
     private string? last;
+    private string? lastState;
 
     public void AfterFrame()
     {
@@ -29,6 +34,32 @@ internal sealed class ScreenTrace(GameHost host)
             last = line;
             Log.Debug(line);
         }
+
+        var state = StatePrefix + State();
+        if (state != lastState)
+        {
+            lastState = state;
+            Log.Debug(state);
+        }
+    }
+
+    private static string State()
+    {
+        var text = new StringBuilder();
+        if (!Component.IsMissing(VirtualCurrency.instance))
+        {
+            text.Append(CultureInfo.InvariantCulture, $"cash {VirtualCurrency.instance!.GetCurrency(Enums.CurrencyType.Cash)}");
+        }
+
+        if (!Component.IsMissing(ControllerManager.instance) && ControllerManager.instance!.FpsPlayer is { } player)
+        {
+            var weapon = ControllerManager.instance.PlayerWeapons?.CurrentWeapon;
+            var at = player.Transform.Position;
+            text.Append(CultureInfo.InvariantCulture,
+                $" weapon {weapon?.SceneObject.Name ?? "none"} ammo {weapon?.BulletsLeft ?? 0} health {player.HitPoints:0} at {at.X:0},{at.Z:0}");
+        }
+
+        return text.ToString().Trim();
     }
 
     private (string Name, SceneObject? Root) CurrentScreen()
@@ -38,25 +69,15 @@ internal sealed class ScreenTrace(GameHost host)
             return ("Loading", null);
         }
 
-        if (Visible(SceneObject.FindObjectOfType<ConsentFormUI>()?.panel) is { } consent)
-        {
-            return ("Consent Form", consent);
-        }
-
-        if (Visible(SceneObject.FindObjectOfType<ReviewPromptUI>()?.panel) is { } review)
-        {
-            return ("Review Prompt", review);
-        }
-
         var input = host.GetSystem<InputSystem>();
         if (input.TopClaim() is { } claim)
         {
-            return (claim.SceneObject.Name, claim.SceneObject);
+            return (claim.SceneObject.Path, claim.SceneObject);
         }
 
         if (TopMenuScreen() is { } screen)
         {
-            return (screen.Name, screen);
+            return (screen.Path, screen);
         }
 
         return input.CursorLockState == CursorLockMode.Locked ? ("Play", null) : ("None", null);

@@ -15,6 +15,12 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private const int Gamepad = 0;
 
+    private static readonly (KeyboardKey Key, TextKey Edit)[] editKeys =
+    [
+        (KeyboardKey.Left, TextKey.Left), (KeyboardKey.Right, TextKey.Right), (KeyboardKey.Home, TextKey.Home),
+        (KeyboardKey.End, TextKey.End), (KeyboardKey.Backspace, TextKey.Backspace), (KeyboardKey.Delete, TextKey.Delete),
+        (KeyboardKey.Enter, TextKey.Enter), (KeyboardKey.KpEnter, TextKey.Enter), (KeyboardKey.Escape, TextKey.Escape),
+    ];
     private static readonly MouseButton[] pointerButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly InputFrame snapshot = new();
@@ -47,6 +53,7 @@ internal sealed class RaylibInputSource : IInputSource
 
         CapturePointer(cursorLocked, takeLook);
         CaptureGamepad();
+        CaptureText();
     }
 
     void IInputSource.ReadFrame(InputFrame frame)
@@ -59,6 +66,12 @@ internal sealed class RaylibInputSource : IInputSource
         foreach (var (name, value) in snapshot.Axes)
         {
             frame.AddAxis(name, value);
+        }
+
+        frame.AddTyped(snapshot.TypedText);
+        foreach (var press in snapshot.TextKeys)
+        {
+            frame.AddTextKey(press);
         }
 
         frame.LookDelta = snapshot.LookDelta;
@@ -111,6 +124,39 @@ internal sealed class RaylibInputSource : IInputSource
         {
             var delta = Raylib.GetMouseDelta();
             snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
+        }
+    }
+
+    /// <summary>Typed characters, editing keys with their repeats, and Ctrl+V / Ctrl+A for the text fields.</summary>
+    private void CaptureText()
+    {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+
+        // Drained every frame so letters typed while no field listens are not delivered later.
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (!control)
+            {
+                snapshot.AddTyped(char.ConvertFromUtf32(c));
+            }
+        }
+        foreach (var (key, edit) in editKeys)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                snapshot.AddTextKey(new TextKeyPress(edit, shift));
+            }
+        }
+
+        if (control && Raylib.IsKeyPressed(KeyboardKey.A))
+        {
+            snapshot.AddTextKey(new TextKeyPress(TextKey.SelectAll));
+        }
+
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            snapshot.AddTyped(Raylib.GetClipboardText_() ?? string.Empty);
         }
     }
 

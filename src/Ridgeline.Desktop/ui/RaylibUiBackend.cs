@@ -50,6 +50,7 @@ public sealed class RaylibUiBackend : IDisposable
 
         ui.UpdateLayout();
         painter.Paint(ui.CollectDrawItems());
+        ui.TextMeasure = painter.Measure;
     }
 
     /// <summary>Lets images whose sprite has no pixels of its own (weapon icons rendered from models) draw this texture.</summary>

@@ -14,11 +14,12 @@ namespace Ridgeline.Desktop.UI;
 /// </summary>
 internal sealed class UiPainter(SpriteTextures textures) : IDisposable
 {
-    private const float LineSpacing = 1.15f;
-    private const float LetterSpacing = 0.04f;
-
     private Font font;
     private bool fontLoaded;
+    private ITextMeasure measure = new GlyphTableMeasure();
+
+    /// <summary>The measure of the font texts are drawn with, once it is loaded.</summary>
+    public ITextMeasure Measure => measure;
 
     public void Paint(IReadOnlyList<UiDrawItem> items)
     {
@@ -26,6 +27,7 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         {
             font = SystemFont.Load();
             fontLoaded = true;
+            measure = new RaylibTextMeasure(font);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -137,16 +139,18 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         var rect = text.RectTransform.ScreenRect;
         var localHeight = text.RectTransform.Rect.Height;
         var scale = localHeight > 0f ? rect.Height / localHeight : MathF.Abs(text.Transform.LossyScale.Y);
-        var size = text.FontSize * scale;
+
+        // Laid out in canvas units, as the layout check measures it, then drawn at the window's scale.
+        var fit = localHeight > 0f ? text.Fit(measure) : new TextFit(text.Content.Split('\n'), text.FontSize, true);
+        var size = fit.FontSize * scale;
         if (float.IsNaN(size) || size < 1f)
         {
             return;
         }
 
-        var spacing = size * LetterSpacing;
-        IReadOnlyList<string> lines = text.Wrap ? WrapLines(text.Content, size, spacing, rect.Width) : text.Content.Split('\n');
-        var lineHeight = size * LineSpacing;
-        var block = lines.Count * lineHeight;
+        var spacing = size * GlyphTableMeasure.LetterSpacing;
+        var lineHeight = size * TextFit.LineSpacing;
+        var block = fit.Lines.Count * lineHeight;
         var top = Screen.Height - rect.YMax;
         var row = (int)text.Alignment / 3;
         var column = (int)text.Alignment % 3;
@@ -157,7 +161,7 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
             _ => top + rect.Height - block,
         };
         var paint = new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        foreach (var line in lines)
+        foreach (var line in fit.Lines)
         {
             var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
             var x = column switch
@@ -169,32 +173,6 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
             Raylib.DrawTextEx(font, line, new Vector2(x, y + ((lineHeight - size) / 2f)), size, spacing, paint);
             y += lineHeight;
         }
-    }
-
-    private List<string> WrapLines(string content, float size, float spacing, float maxWidth)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in content.Split('\n'))
-        {
-            var current = string.Empty;
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
-                {
-                    lines.Add(current);
-                    current = word;
-                }
-                else
-                {
-                    current = candidate;
-                }
-            }
-
-            lines.Add(current);
-        }
-
-        return lines;
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

@@ -86,7 +86,7 @@ public sealed partial class Garage : Component, IGarageView
     private IEnumerable<ScrollRect> ScrollViews =>
         new[] { scrollRect_Pistol, scrollRect_Rifle, scrollRect_Shotgun, scrollRect_FlameThrower, scrollRect_PlasmaGun }.OfType<ScrollRect>();
 
-    private IEnumerable<Button> FloatingButtons =>
+    internal IEnumerable<Button> FloatingButtons =>
         new[] { button_Pistol, button_Rifle, button_ShotGun, button_FlameThrower, button_PlasmaGun }.OfType<Button>();
 
     public void SetActiveWeaponSelection(bool setActive)

@@ -2,12 +2,14 @@ using System.Numerics;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Rendering;
+using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Garage;
 
 /// <summary>
 /// The drag pad that turns the garage's orbit camera. A drag in the middle of the screen steers it; left
-/// alone it keeps a slow turn in the direction of the last drag.
+/// alone it keeps a slow turn in the direction of the last drag. A press that lands on a button or card is that
+/// widget's, not a drag of the pad.
 /// </summary>
 public sealed class GarageTrackPadUI : Component
 {
@@ -25,9 +27,17 @@ public sealed class GarageTrackPadUI : Component
     public Vector2 lastMousePos;
     public int lastXDir = 1;
 
+    private bool pressOnWidget;
+
     protected override void Update()
     {
-        if (!Pointer.GetButton(0))
+        if (Pointer.GetButtonDown(0))
+        {
+            pressOnWidget = EventSystem.IsPointerOverUi;
+            lastMousePos = Pointer.Position;
+        }
+
+        if (!Pointer.GetButton(0) || pressOnWidget)
         {
             timer = 0f;
             pointerDown = false;

@@ -3,6 +3,7 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Tweening;
+using Ridgeline.Platform.Events;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Data.Enums;
 
@@ -97,6 +98,9 @@ public sealed class GunSelectionUI : Component
             }
         }
     }
+
+    /// <summary>Reported with the tab's weapon type each time a tab opens; the screen's title and the showroom follow it.</summary>
+    public SceneEvent<WeaponType> onCategoryOpened = new();
 
     public void OnClickPistolCategory() => OpenCategory(WeaponType.Pistol, "pistol cliked");
 
@@ -243,6 +247,7 @@ public sealed class GunSelectionUI : Component
         ScrollOf(type)?.SceneObject.SetActive(true);
         MarkOf(CategoryButtonOf(type))?.SetActive(true);
         Log.Debug(debugLine);
+        onCategoryOpened.Invoke(type);
     }
 
     private static SceneObject? MarkOf(Button? button) =>

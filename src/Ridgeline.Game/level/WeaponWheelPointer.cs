@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Level;
 /// <summary>
 /// The mouse on an open weapon wheel: the pointer's direction from the wheel's centre points at a slot, which
 /// lights up; a click on the wheel away from its buttons, or letting go of the wheel key, takes the pointed
-/// slot. Near the centre nothing is pointed at. Escape closes the wheels.
+/// slot. Near the centre nothing is pointed at. Escape or the right button closes the wheels.
 /// </summary>
 public sealed class WeaponWheelPointer : Component, IPointerClickHandler
 {
@@ -67,7 +67,14 @@ public sealed class WeaponWheelPointer : Component, IPointerClickHandler
 
     protected override void Awake() => GetComponent<PointerClaim>()?.OnEscape.AddListener(CloseWheels);
 
-    protected override void Update() => Light(Pointer.IsPresent ? SlotAt(Pointer.Position) : null);
+    protected override void Update()
+    {
+        Light(Pointer.IsPresent ? SlotAt(Pointer.Position) : null);
+        if (Pointer.GetButtonDown(1))
+        {
+            CloseWheels();
+        }
+    }
 
     protected override void OnDisable() => Light(null);
 

@@ -39,6 +39,9 @@ public sealed class LevelFile
 
     public List<MissionData> Missions { get; } = [];
 
+    /// <summary>How dangerous each kind of enemy is in every level of the file, by kind name.</summary>
+    public Dictionary<string, EnemyTuning> EnemyKinds { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The map character at a tile, or ' ' outside the map.</summary>
     public char TileAt(int column, int row) =>
         row >= 0 && row < Map.Count && column >= 0 && column < Map[row].Length ? Map[row][column] : ' ';

@@ -88,6 +88,7 @@ public static class LevelFileReader
             node.Done();
         }
 
+        ReadEnemyKinds(root, level.EnemyKinds);
         level.DarkZones.AddRange(ReadZones(root, "darkZones", false));
         level.DamageZones.AddRange(ReadZones(root, "damageZones", true));
         foreach (var node in root.ObjectList("missions", required: true))
@@ -98,6 +99,32 @@ public static class LevelFileReader
         root.Done();
         return level;
     }
+
+    private static void ReadEnemyKinds(JsonFields parent, Dictionary<string, EnemyTuning> kinds)
+    {
+        if (parent.Object("enemyKinds", required: false) is not { } node)
+        {
+            return;
+        }
+
+        foreach (var kind in node.FieldNames())
+        {
+            if (!EnemyTuning.Kinds.Contains(kind))
+            {
+                node.Error(kind, $"no such enemy kind; the kinds are {string.Join(", ", EnemyTuning.Kinds)}");
+            }
+            else if (node.Object(kind) is { } tuning)
+            {
+                kinds[kind] = new EnemyTuning(
+                    Optional(tuning, "shotDamage", 0f, 1000f), Optional(tuning, "fireInterval", 0.05f, 60f), Optional(tuning, "reaction", 0f, 60f),
+                    Optional(tuning, "nearHitChance", 0f, 1f), Optional(tuning, "farHitChance", 0f, 1f));
+                tuning.Done();
+            }
+        }
+    }
+
+    private static float? Optional(JsonFields node, string name, float min, float max) =>
+        node.Has(name) ? node.Float(name, min, min, max) : null;
 
     private static LevelFile.PropData ReadProp(JsonFields node)
     {
@@ -220,6 +247,7 @@ public static class LevelFileReader
             }
         }
 
+        ReadEnemyKinds(node, mission.EnemyKinds);
         foreach (var group in node.ObjectList("groups"))
         {
             var enemies = group.ObjectList("enemies", required: true).Select(ReadEnemy).ToList();

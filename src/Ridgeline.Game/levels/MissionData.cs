@@ -40,6 +40,13 @@ public sealed class MissionData
 
     public List<ActionData> OnStarted { get; } = [];
 
+    /// <summary>This level's changes to the file's enemy kinds, by kind name.</summary>
+    public Dictionary<string, EnemyTuning> EnemyKinds { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The tuning of an enemy kind in this level: the level's own over the file's.</summary>
+    public EnemyTuning? TuningOf(string kind, IReadOnlyDictionary<string, EnemyTuning> fileKinds) =>
+        EnemyKinds.TryGetValue(kind, out var own) ? own.Over(fileKinds.GetValueOrDefault(kind)) : fileKinds.GetValueOrDefault(kind);
+
     /// <summary>A named group of enemies; a kill objective waits for all of them.</summary>
     public sealed record GroupData(string Path, string Name, bool Active, List<EnemyData> Enemies);
 

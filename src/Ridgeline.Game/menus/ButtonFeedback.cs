@@ -40,6 +40,12 @@ public sealed class ButtonFeedback : Component, IPointerEnterHandler, IPointerEx
 
     private void ScaleTo(float scale)
     {
+        // A button that cannot be pressed does not answer the pointer.
+        if (scale != 1f && GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable())
+        {
+            return;
+        }
+
         Tweens.Kill(Transform);
         Transform.TweenScale(scale, Duration).SetIgnoreTimeScale();
     }

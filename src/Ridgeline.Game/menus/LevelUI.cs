@@ -55,7 +55,7 @@ public sealed class LevelUI : Component
     public void OnClickLevelButton()
     {
         var monitor = MonitorInternetConnectivity.instance;
-        var online = !IsMissing(monitor) && (monitor!.debugAlwaysAvailable || (!monitor.debugInternetNotConnect && monitor.connected));
+        var online = !IsMissing(monitor) && monitor!.Connected;
         if (!online)
         {
             UIManager.instance?.Dialogue.NoInternetConnectionPanel?.SceneObject.SetActive(true);

@@ -6,10 +6,14 @@ using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Menus;
 
-/// <summary>The player-name field of the main menu: shows the stored name, or a prompt when there is none.</summary>
+/// <summary>
+/// The player-name field of the main menu: shows the stored name, or a prompt when there is none. With a text
+/// entry beside it, the stored name is the text an edit starts from, and a finished edit is saved as typed.
+/// </summary>
 public sealed class profilescript : Component
 {
     public const string EmptyPrompt = "Enter Name";
+    public const int MaxNameLength = 16;
 
     public Text? playerName;
     public Text? placeholderName;
@@ -29,9 +33,16 @@ public sealed class profilescript : Component
 
     private void ShowStoredName()
     {
+        var stored = Preferences.HasKey(PlayerPrefKeys.PlayerName) ? Preferences.GetString(PlayerPrefKeys.PlayerName) : string.Empty;
         if (placeholderName is not null)
         {
-            placeholderName.Content = Preferences.HasKey(PlayerPrefKeys.PlayerName) ? Preferences.GetString(PlayerPrefKeys.PlayerName) : EmptyPrompt;
+            // An emptied name reads as no name: the prompt comes back rather than a blank field.
+            placeholderName.Content = stored.Length > 0 ? stored : EmptyPrompt;
+        }
+
+        if (GetComponent<TextEntry>() is { IsFocused: false } entry)
+        {
+            entry.Value = stored;
         }
     }
 }

@@ -79,7 +79,8 @@ public static class OutcomePanels
     {
         var (panel, card) = Card(parent, "Revive Panel", ReviveTitle, new Vector2(900f, 860f), Gold);
         var ui = panel.AddComponent<ReviveUI>();
-        var dial = Placed(card, "Countdown", Centre, new Vector2(0f, 90f), new Vector2(380f, 380f));
+        // Clear of the title above and the revive button below.
+        var dial = Placed(card, "Countdown", Centre, new Vector2(0f, 50f), new Vector2(340f, 340f));
         var track = dial.AddComponent<Image>();
         track.Sprite = OutcomeSprites.RingSprite;
         track.Color = Steel;

@@ -7,23 +7,17 @@ using Ridgeline.Platform.Core;
 namespace Ridgeline.Game.Outcome;
 
 /// <summary>
-/// How the outcome panels reach the player rig and the level scene's manager: the live managers, unless a
-/// scene registers a stand-in of its own. Also the panels' shared sound, analytics and rewarded-video
-/// steps, each skipped when its collaborator is absent.
+/// How the outcome panels reach the player rig and the level scene's manager: the live rig always, the live
+/// level manager unless a scene registers a stand-in of its own. Also the panels' shared sound, analytics
+/// and rewarded-video steps, each skipped when its collaborator is absent.
 /// </summary>
 internal static class OutcomeRig
 {
     [ThreadStatic]
-    private static IOutcomeRig? registeredRig;
-    [ThreadStatic]
     private static IOutcomeLevel? registeredLevel;
 
-    /// <summary>The registered rig, else the live rig manager; null when there is neither.</summary>
-    public static IOutcomeRig? Current
-    {
-        get => registeredRig ?? (Component.IsMissing(ControllerManager.instance) ? null : new RigManagerOutcome(ControllerManager.instance!));
-        set => registeredRig = value;
-    }
+    /// <summary>The live rig manager, reached through its one registration; null when there is none.</summary>
+    public static IOutcomeRig? Current => Component.IsMissing(ControllerManager.instance) ? null : new RigManagerOutcome(ControllerManager.instance!);
 
     /// <summary>The registered level, else the live level manager; null when there is neither.</summary>
     public static IOutcomeLevel? Level

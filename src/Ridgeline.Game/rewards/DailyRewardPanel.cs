@@ -11,14 +11,15 @@ namespace Ridgeline.Game.Rewards;
 /// <summary>
 /// Builds the daily reward dialogue under a canvas: seven day cards whose cash grows through the week, the
 /// doubled claim for a video, and the chest panel with its burst. The dialogue is made closed, with every day
-/// locked and no button usable; the daily check opens it on today's card.
+/// locked and no button usable; the daily check opens it on today's card, which then reads CLAIM.
 /// </summary>
 public static class DailyRewardPanel
 {
     public const string Title = "DAILY REWARDS";
-    public const string Message = "Come back every day: the rewards grow through the week.";
-    public const string DoubleCaption = "WATCH VIDEO: CLAIM x2";
+    public const string Message = "Claim today's card, or watch a video for twice the cash.";
+    public const string DoubleCaption = "DOUBLE IT: WATCH A VIDEO";
     public const string TodayCaption = "TODAY";
+    public const string ClaimCaption = "CLAIM";
     public const string ClaimedCaption = "CLAIMED";
     public const string ChestTitle = "YOU WON";
     public const string OkayCaption = "OKAY";
@@ -51,12 +52,12 @@ public static class DailyRewardPanel
         var card = Widgets.Box(panel.Transform, "Card", DialogueColours.Card, centre, Vector2.Zero, new Vector2(1620f, 820f), 0f).Transform;
         Widgets.Label(card, "Title", Title, 64f, DialogueColours.TitleColour, top, new Vector2(0f, -56f), new Vector2(1000f, 84f));
         Widgets.Label(card, "Message", Message, 30f, DialogueColours.MessageColour, top, new Vector2(0f, -128f), new Vector2(1200f, 48f));
-        var cross = Widgets.Button(card, "Cross Button", "X", DialogueColours.CrossColour, Vector2.One, new Vector2(-18f, -18f), new Vector2(70f, 70f));
-        cross.OnClick.AddListener(() => panel.SetActive(false));
+        dialogue.button_Cross = Widgets.Button(card, "Cross Button", "X", DialogueColours.CrossColour, Vector2.One, new Vector2(-18f, -18f), new Vector2(70f, 70f));
 
         dialogue.rewardsContainer = BuildCards(card);
-        dialogue.button_DoubleReward = Widgets.Button(
-            card, "DoubleReward Button", DoubleCaption, videoButton, bottom, new Vector2(0f, 60f), new Vector2(560f, 100f));
+        var doubled = Widgets.Button(card, "DoubleReward Button", DoubleCaption, videoButton, bottom, new Vector2(0f, 60f), new Vector2(560f, 100f));
+        doubled.SceneObject.AddComponent<VideoPendingCaption>().caption = doubled.GetComponentInChildren<Text>(true);
+        dialogue.button_DoubleReward = doubled;
         dialogue.rewardChest = BuildChest(panel.Transform);
         return dialogue;
     }
@@ -80,10 +81,9 @@ public static class DailyRewardPanel
     {
         var size = new Vector2(bigPrize ? BigCardWidth : CardWidth, CardHeight);
         var face = Widgets.Box(row, "Day " + Number(day), bigPrize ? bigCardFace : cardFace, centre, Vector2.Zero, size, 0f);
-        var button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
+        var button = Widgets.MakeButton(face);
         button.Interactable = false;
-        button.Colors = new ColorBlock { Disabled = new Color(0.82f, 0.82f, 0.82f) };
+        button.Colors = button.Colors with { Disabled = new Color(0.82f, 0.82f, 0.82f) };
         var reward = face.SceneObject.AddComponent<RewardUI>();
         reward.day = day;
         reward.cashToReward = amount;
@@ -117,7 +117,7 @@ public static class DailyRewardPanel
         return cover;
     }
 
-    /// <summary>A gold frame round the card with a "TODAY" tag; the card pulses it while it is today's.</summary>
+    /// <summary>A gold frame round the card with a "TODAY" tag and a CLAIM button face; the card pulses it while it is today's.</summary>
     private static SceneObject Highlight(Transform card)
     {
         var frame = SceneObject.CreateChild(card, "Today", active: false);
@@ -129,6 +129,10 @@ public static class DailyRewardPanel
         var tag = Widgets.Box(frame.Transform, "Tag", gold, top, new Vector2(0f, 20f), new Vector2(130f, 40f), 0f);
         tag.RaycastTarget = false;
         Widgets.Label(tag.Transform, "Caption", TodayCaption, 26f, DialogueColours.Card, centre, Vector2.Zero, new Vector2(130f, 40f));
+
+        // The card is the button; a press on this face, even where it hangs below the card, reaches the card.
+        var claim = Widgets.Box(frame.Transform, "Claim", okayButton, bottom, new Vector2(0f, -26f), new Vector2(150f, 52f), 26f);
+        Widgets.Caption(claim.Transform, ClaimCaption, 30f, Color.White);
         return frame;
     }
 

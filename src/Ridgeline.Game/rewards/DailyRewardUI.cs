@@ -21,6 +21,9 @@ public sealed class DailyRewardUI : Component
 
     public Button? button_DoubleReward;
 
+    /// <summary>Closes the dialogue without claiming; Escape presses it too.</summary>
+    public Button? button_Cross;
+
     public RewardChestUI? rewardChest;
 
     public List<RewardUI> Rewards => rewards;
@@ -54,7 +57,11 @@ public sealed class DailyRewardUI : Component
         ads.ShowRewardedVideoAd();
     }
 
-    protected override void Start() => button_DoubleReward?.OnClick.AddListener(OnClickDoubleReward);
+    protected override void Start()
+    {
+        button_DoubleReward?.OnClick.AddListener(OnClickDoubleReward);
+        button_Cross?.OnClick.AddListener(() => SceneObject.SetActive(false));
+    }
 
     private bool CanClaimToday => !IsMissing(todaysReward) && !todaysReward!.claimed;
 

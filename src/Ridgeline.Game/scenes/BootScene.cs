@@ -5,6 +5,7 @@ using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Scenes.Menu;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
@@ -41,7 +42,9 @@ public static class BootScene
     private static void BuildLoadingScreen()
     {
         var root = new SceneObject("Loading Screen");
-        root.AddComponent<Canvas>().SortOrder = LoadingSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = LoadingSortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         var persistent = root.AddComponent<DoNotDestroyOnLoad>();
         var shine = new Material("UI Shine");
         shine.SetFloat(DoNotDestroyOnLoad.ShineLocationProperty, 0f);
@@ -89,7 +92,9 @@ public static class BootScene
     private static ConsentFormUI BuildServiceDialogues()
     {
         var root = new SceneObject("Service Dialogues");
-        root.AddComponent<Canvas>().SortOrder = ServiceDialogueSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = ServiceDialogueSortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         SceneObject.DontDestroyOnLoad(root);
         var form = BuildConsentForm(root.Transform);
         BuildReviewPrompt(root.Transform);
@@ -102,6 +107,8 @@ public static class BootScene
         var form = holder.AddComponent<ConsentFormUI>();
         var panel = Fill(holder.Transform, "Panel", Dim, active: false);
         form.panel = panel.SceneObject;
+        // Modal over whatever runs beneath, a level included: it takes the pointer, and Escape does not answer for the player.
+        panel.SceneObject.AddComponent<PointerClaim>();
         var card = Box(panel.Transform, "Card", Panel, Centre, Vector2.Zero, new Vector2(900f, 480f), 28f).Transform;
         form.text_Title = Label(card, "Title", ConsentFormUI.FirstTitle, 52f, TextMain, Top, new Vector2(0f, -40f), new Vector2(800f, 76f));
         Label(card, "Message", ConsentFormUI.Message, 32f, TextSoft, Centre, new Vector2(0f, 30f), new Vector2(780f, 140f));
@@ -127,5 +134,6 @@ public static class BootScene
 
         prompt.button_Stars = stars;
         prompt.button_Close = Button(card, "Close Button", "X", Danger, TopRight, new Vector2(-24f, -24f), new Vector2(70f, 70f), 34f);
+        panel.SceneObject.AddComponent<PointerClaim>().OnEscape.AddListener(prompt.button_Close.Press);
     }
 }

@@ -43,6 +43,10 @@ public sealed class AdMediationManager : Component, IApplicationPauseHandler
         return Service?.IsRewardedVideoAvailable() ?? false;
     }
 
+    /// <summary>The first video of the run is still loading, so "no video" would not be an answer yet.</summary>
+    public bool IsRewardVideoPending() =>
+        CurrentDevice.Network.Reachability != NetworkReachability.NotReachable && (Service?.IsFirstRewardedVideoPending() ?? false);
+
     public void ShowRewardedVideoAd()
     {
         Log.Debug("Rewarded video requested.");

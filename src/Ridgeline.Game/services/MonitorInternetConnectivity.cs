@@ -6,7 +6,9 @@ namespace Ridgeline.Game.Services;
 
 /// <summary>
 /// Keeps the connection state for the whole run by polling the device's reachability, and announces
-/// changes. The first monitor survives scene loads; any later one removes its own object.
+/// changes. The first monitor survives scene loads; any later one removes its own object. A caller that
+/// asks before the first scheduled check gets a check made there and then, so the first seconds of a run
+/// never read as offline on a machine that is online.
 /// </summary>
 public sealed class MonitorInternetConnectivity : Component
 {
@@ -27,13 +29,25 @@ public sealed class MonitorInternetConnectivity : Component
 
     public bool connected;
 
+    private bool answered;
+
     public Event Events => events;
 
     public bool Connected
     {
-        get => debugAlwaysAvailable || (!debugInternetNotConnect && connected);
+        get
+        {
+            if (!answered)
+            {
+                MonitorInternetConnection();
+            }
+
+            return debugAlwaysAvailable || (!debugInternetNotConnect && connected);
+        }
+
         set
         {
+            answered = true;
             if (value == connected)
             {
                 return;

@@ -44,6 +44,7 @@ public sealed class SponsorOverlayUI : Component
         var root = new SceneObject("Sponsor Overlay");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         var overlay = root.AddComponent<SponsorOverlayUI>();
         var window = Widgets.Fill(root.Transform, "Window", new Color(0.04f, 0.04f, 0.06f), active: false).Transform;
         overlay.window = window.SceneObject;

@@ -13,6 +13,8 @@ public sealed class InputFrame
     private readonly HashSet<string> heldButtons = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[PointerButtonCount];
+    private readonly List<TextKeyPress> textKeys = [];
+    private readonly System.Text.StringBuilder typed = new();
     private readonly bool[] pointerClicks = new bool[PointerButtonCount];
     private readonly List<(int Button, string Control)> pointerBindings = [];
     private readonly HashSet<string> scrollButtons = [];
@@ -45,6 +47,16 @@ public sealed class InputFrame
     public bool HasPointer { get; set; }
 
     public Vector2 ScrollDelta { get; set; }
+
+    /// <summary>Characters typed (or pasted) this frame, in order.</summary>
+    public string TypedText => typed.ToString();
+
+    /// <summary>Editing keys pressed this frame, in order.</summary>
+    public IReadOnlyList<TextKeyPress> TextKeys => textKeys;
+
+    public void AddTyped(string text) => typed.Append(text);
+
+    public void AddTextKey(TextKeyPress press) => textKeys.Add(press);
 
     public void SetButton(string name, bool held = true)
     {
@@ -79,6 +91,8 @@ public sealed class InputFrame
         heldButtons.Clear();
         axes.Clear();
         Array.Clear(pointerButtons);
+        textKeys.Clear();
+        typed.Clear();
         Array.Clear(pointerClicks);
         pointerBindings.Clear();
         scrollButtons.Clear();

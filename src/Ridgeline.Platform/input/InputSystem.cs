@@ -31,6 +31,8 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] pointerHeld = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerPressed = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pointerReleased = new bool[InputFrame.PointerButtonCount];
+    private readonly List<TextKeyPress> textKeys = [];
+    private readonly HashSet<string> swallowed = [];
     private readonly bool[] pointerClicked = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pressForPlay = new bool[InputFrame.PointerButtonCount];
     private readonly bool[] pressForInterface = new bool[InputFrame.PointerButtonCount];
@@ -74,6 +76,18 @@ public sealed class InputSystem : IEngineSystem
     public Vector2 ScrollDelta { get; private set; }
 
     public bool HasPointer { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Editing keys pressed this frame.</summary>
+    public IReadOnlyList<TextKeyPress> TextKeys => textKeys;
+
+    /// <summary>
+    /// Set while a text field has the keyboard: keys then type and edit, and no named control reads as held,
+    /// so a letter typed into a name is not also a jump or a pause.
+    /// </summary>
+    public bool CapturingText { get; set; }
 
     public IReadOnlyList<TouchControl> Controls => controls;
 
@@ -207,6 +221,9 @@ public sealed class InputSystem : IEngineSystem
         Guard.Call(null, "Reading input", () => Source.ReadFrame(frame));
         var locked = CursorLockState == CursorLockMode.Locked;
         ReadPointer(locked);
+        TypedText = frame.TypedText;
+        textKeys.Clear();
+        textKeys.AddRange(frame.TextKeys);
 
         var pointerForUi = HasPointer && !locked;
         var ui = World.Current.FindSystem<UiSystem>();
@@ -229,7 +246,8 @@ public sealed class InputSystem : IEngineSystem
         controlsWalked.AddRange(controls);
         foreach (var control in controlsWalked)
         {
-            if (control.IsActiveAndEnabled)
+            // While a panel or wheel has the pointer, a click beside it on an on-screen control fires nothing.
+            if (control.IsActiveAndEnabled && claims.Count == 0)
             {
                 control.Contribute(this, pointerData);
             }
@@ -308,9 +326,23 @@ public sealed class InputSystem : IEngineSystem
         held.Clear();
         pressed.Clear();
         released.Clear();
+
+        // Keys held while a field had the keyboard stay silent until let go: the Escape that ends an edit is not also a pause.
+        if (CapturingText)
+        {
+            swallowed.UnionWith(frame.HeldButtonSet);
+        }
+        else
+        {
+            swallowed.IntersectWith(frame.HeldButtonSet);
+        }
+
         foreach (var name in frame.HeldButtonSet)
         {
-            HoldIfEnabled(name);
+            if (!swallowed.Contains(name))
+            {
+                HoldIfEnabled(name);
+            }
         }
 
         foreach (var name in touchHeld)

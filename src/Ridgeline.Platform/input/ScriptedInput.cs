@@ -18,6 +18,8 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 look;
     private Vector2 scroll;
     private Vector2? pointer;
+    private readonly List<TextKeyPress> textKeys = [];
+    private string typed = string.Empty;
 
     public void Hold(string control) => held.Add(control);
 
@@ -48,6 +50,12 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Wheel movement for the next frame, in notches.</summary>
     public void Scroll(Vector2 delta) => scroll += delta;
+
+    /// <summary>Characters typed (or pasted) in the next frame.</summary>
+    public void Type(string text) => typed += text;
+
+    /// <summary>An editing key pressed in the next frame.</summary>
+    public void PressTextKey(TextKey key, bool shift = false) => textKeys.Add(new TextKeyPress(key, shift));
 
     public void ReleaseAll()
     {
@@ -92,6 +100,14 @@ public sealed class ScriptedInput : IInputSource
             }
         }
 
+        frame.AddTyped(typed);
+        foreach (var press in textKeys)
+        {
+            frame.AddTextKey(press);
+        }
+
+        typed = string.Empty;
+        textKeys.Clear();
         foreach (var (button, control) in pointerBindings)
         {
             frame.BindPointerButton(button, control);

@@ -97,6 +97,9 @@ public sealed class AdMediationService : IEngineSystem
     /// <summary>Whether a rewarded video can be shown now: initialised, online, loaded and nothing showing.</summary>
     public bool IsRewardedVideoAvailable() => IsInitialised && Online && !IsShowing && inventory.IsLoaded;
 
+    /// <summary>No answer yet to whether there is a video: the run's first video is still loading. Offline is an answer.</summary>
+    public bool IsFirstRewardedVideoPending() => IsInitialised && Online && !IsShowing && inventory.IsFirstLoadPending;
+
     /// <summary>Starts loading a video unless one is loaded or loading.</summary>
     public void LoadRewardedVideo()
     {

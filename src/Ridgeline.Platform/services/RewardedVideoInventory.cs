@@ -10,10 +10,14 @@ internal sealed class RewardedVideoInventory
     private readonly AdSettings settings;
     private readonly Dictionary<string, float?> onDemand = new(StringComparer.Ordinal);
     private float? secondsToLoad;
+    private bool everLoaded;
 
     public RewardedVideoInventory(AdSettings settings) => this.settings = settings;
 
     public bool IsLoaded { get; private set; }
+
+    /// <summary>The first video of the run is on its way: none has loaded yet and a load is running.</summary>
+    public bool IsFirstLoadPending => !everLoaded && secondsToLoad is not null;
 
     public void Load()
     {
@@ -21,6 +25,7 @@ internal sealed class RewardedVideoInventory
         {
             case AdInventoryMode.AlwaysReady:
                 IsLoaded = true;
+                everLoaded = true;
                 break;
             case AdInventoryMode.Normal when !IsLoaded && secondsToLoad is null:
                 secondsToLoad = settings.LoadSeconds;
@@ -50,6 +55,7 @@ internal sealed class RewardedVideoInventory
             left -= seconds;
             secondsToLoad = left > 0f ? left : online ? null : settings.LoadSeconds;
             IsLoaded = secondsToLoad is null;
+            everLoaded |= IsLoaded;
         }
 
         var failed = new List<string>();

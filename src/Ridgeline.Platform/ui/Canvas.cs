@@ -46,6 +46,11 @@ public sealed class Canvas : Component
                 return Math.Max(PixelScale, 1e-4f);
             }
 
+            if (ScaleMode == CanvasScaleMode.Expand)
+            {
+                return Math.Max(Math.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y), 1e-4f);
+            }
+
             var widthLog = MathF.Log2(Screen.Width / ReferenceResolution.X);
             var heightLog = MathF.Log2(Screen.Height / ReferenceResolution.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

@@ -8,4 +8,7 @@ public enum CanvasScaleMode
 
     /// <summary>Canvas units follow the reference resolution, matched between width and height.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>The whole reference resolution always fits: the canvas grows along the window's longer side.</summary>
+    Expand,
 }

@@ -127,9 +127,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
 
         var wheel = eventData.ScrollDelta;
+        // A row that only scrolls sideways takes the wheel too: turning it down moves on towards the row's end.
         if (!Vertical && Horizontal && wheel.X == 0f)
         {
-            wheel = new Vector2(wheel.Y, 0f);
+            wheel = new Vector2(-wheel.Y, 0f);
         }
 
         var move = new Vector2(-wheel.X, -wheel.Y) * WheelStep * ScrollSensitivity;

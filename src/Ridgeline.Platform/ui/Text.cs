@@ -17,4 +17,14 @@ public sealed class Text : Graphic
 
     /// <summary>Breaks lines at word boundaries to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>How far a text that does not fit its rectangle may shrink, as a share of <see cref="FontSize"/>.</summary>
+    public float MinFontScale { get; set; } = 0.6f;
+
+    /// <summary>The lines and size this text is drawn at in its rectangle, by the UI's measure.</summary>
+    public TextFit Fit(ITextMeasure measure)
+    {
+        var rect = RectTransform.Rect;
+        return TextFit.Of(this, rect.Width, rect.Height, measure);
+    }
 }

@@ -12,9 +12,13 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> rootCanvases = [];
     private readonly List<UiDrawItem> drawItems = [];
+    private readonly List<UiDrawItem> raycastItems = [];
     private readonly PointerDispatcher pointer;
 
     public UiSystem() => pointer = new PointerDispatcher(this);
+
+    /// <summary>How texts are measured for wrapping, shrinking and carets; the desktop puts its font's here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new GlyphTableMeasure();
 
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> RootCanvases => SortRootCanvases();
@@ -44,21 +48,13 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>Every graphic to draw this frame, back to front; the list is reused by the next call.</summary>
-    public IReadOnlyList<UiDrawItem> CollectDrawItems()
-    {
-        drawItems.Clear();
-        foreach (var canvas in SortRootCanvases())
-        {
-            Collect(canvas.SceneObject, 1f, true, null, drawItems);
-        }
-
-        return drawItems;
-    }
+    public IReadOnlyList<UiDrawItem> CollectDrawItems() => CollectInto(drawItems);
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? RaycastTop(Vector2 screenPoint)
     {
-        var items = CollectDrawItems();
+        // A list of its own: a caller may be walking the draw list while it asks what is on top.
+        var items = CollectInto(raycastItems);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -175,6 +171,17 @@ public sealed class UiSystem : IEngineSystem
                 Collect(child, alpha, blocks, clip, items);
             }
         }
+    }
+
+    private List<UiDrawItem> CollectInto(List<UiDrawItem> items)
+    {
+        items.Clear();
+        foreach (var canvas in SortRootCanvases())
+        {
+            Collect(canvas.SceneObject, 1f, true, null, items);
+        }
+
+        return items;
     }
 
     // Sorted into a kept list, a frame costs no garbage.

@@ -31,10 +31,15 @@ public sealed class DesktopOptionsTests
         { "--analytics-report", new DesktopOptions { AnalyticsReport = true } },
         { "--level 2:3", new DesktopOptions { StartLevel = (2, 3) } },
         { "--scene test-range", new DesktopOptions { StartScene = "test-range" } },
+        { "--levels-dir .ci/road-test-levels", new DesktopOptions { LevelsDirectory = ".ci/road-test-levels" } },
+        { "--trace-screens --online", new DesktopOptions { TraceScreens = true, NetworkOverride = true } },
         { "--offline", new DesktopOptions { NetworkOverride = false } },
         { "--online --online", new DesktopOptions { NetworkOverride = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--size 800x600 --size 1024x768", new DesktopOptions { Width = 1024, Height = 768 } },
+        { "--bot-table --bot-seeds 40", new DesktopOptions { BotTable = true, BotSeeds = 40 } },
+        { "--bot-run 1:2:6:5", new DesktopOptions { BotRun = (1, 2, 6, 5) } },
+        { "--levels-dir levels --trace-screens", new DesktopOptions { LevelsDirectory = "levels", TraceScreens = true } },
     };
 
     [Theory]
@@ -53,6 +58,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--fly", "Unknown option '--fly'.")]
     [InlineData("fullscreen", "Unknown option 'fullscreen'.")]
     [InlineData("--data-dir", "--data-dir needs a value.")]
+    [InlineData("--levels-dir", "--levels-dir needs a value.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together.")]
     [InlineData("--offline --online", "--offline and --online cannot be used together.")]
@@ -67,6 +73,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--level 1:2:3", "--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '1:2:3'.")]
     [InlineData("--level 1:2 --scene test-range", "--level and --scene cannot be used together.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
+    [InlineData("--bot-seeds 19", "--bot-seeds expects a whole number from 20 up; got '19'.")]
+    [InlineData("--bot-run 1:2", "--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '1:2'.")]
+    [InlineData("--bot-run 1:2:0:5", "--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '1:2:0:5'.")]
     public void A_bad_command_line_is_refused_with_a_message_saying_what_to_change(string line, string message)
     {
         var error = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(Split(line)));

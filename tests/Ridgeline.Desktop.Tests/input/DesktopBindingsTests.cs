@@ -30,6 +30,17 @@ public sealed class DesktopBindingsTests
     private static List<T> Repeated<T>(IEnumerable<T> bound) => [.. bound.GroupBy(b => b).Where(g => g.Count() > 1).Select(g => g.Key)];
 
     [Fact]
+    public void The_number_keys_one_to_five_pick_the_loadout_slots_in_order()
+    {
+        var slots = DesktopBindings.Keys.Where(k => k.Control.StartsWith("Weapon ", StringComparison.Ordinal) && k.Control != ControlNames.WeaponWheel);
+        Assert.Equal(
+            [(Raylib_cs.KeyboardKey.One, ControlNames.WeaponSlot(1)), (Raylib_cs.KeyboardKey.Two, ControlNames.WeaponSlot(2)),
+             (Raylib_cs.KeyboardKey.Three, ControlNames.WeaponSlot(3)), (Raylib_cs.KeyboardKey.Four, ControlNames.WeaponSlot(4)),
+             (Raylib_cs.KeyboardKey.Five, ControlNames.WeaponSlot(5))],
+            slots);
+    }
+
+    [Fact]
     public void Both_move_axes_are_pushed_both_ways_by_the_keys()
     {
         var pushes = DesktopBindings.MoveKeys.Select(k => (k.Axis, k.Direction)).ToHashSet();

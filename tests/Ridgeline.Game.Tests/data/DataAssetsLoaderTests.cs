@@ -16,11 +16,11 @@ public class DataAssetsLoaderTests
 
         Assert.False(player.isInvulnerable);
         Assert.Equal(100f, player.hitpoints);
-        Assert.Equal(200f, player.maximumHitpoints);
-        Assert.False(player.regenerateHealth);
+        Assert.Equal(100f, player.maximumHitpoints);
+        Assert.True(player.regenerateHealth);
         Assert.Equal(100f, player.maxRegenHealth);
-        Assert.Equal(7f, player.healthRegenDelay);
-        Assert.Equal(25f, player.healthRegenRate);
+        Assert.Equal(5f, player.healthRegenDelay);
+        Assert.Equal(8f, player.healthRegenRate);
         Assert.Equal(Vector4.One, player.crossHairColor);
         Assert.Equal(new Vector4(1, 0, 0, 1), player.crossHairColorOnTarget);
         Assert.Equal(Vector4.One, player.headShotColor);

@@ -172,14 +172,64 @@ public sealed class GarageTests : IDisposable
         Assert.Equal([Garage.scrollRect_Shotgun], lists.Where(l => l!.SceneObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void TheFloatingButtonsKeepClearOfEachOtherAndOfTheButtonsAtAnyTurn(int width, int height)
+    {
+        Platform.Rendering.Screen.SetSize(width, height);
+        OpenGarage();
+        var gun = (GunSelectionUI)test.Ui.gunSelection!;
+        var upper = Garage.button_Play!.RectTransform.ScreenRect.Y;
+        var lower = Garage.gunSelectionPanel!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.YMax;
+        foreach (var tab in new[] { gun.button_PistolCategory!, gun.button_ShotGunCategory!, gun.button_FlameThrowerCategory! })
+        {
+            test.Click(tab);
+            test.Host.RunFor(1.5f);
+            var labels = Garage.FloatingButtons.Select(b => b.RectTransform.ScreenRect).Where(r => r.XMax > 0f && r.X < width).ToList();
+            Assert.NotEmpty(labels);
+            Assert.All(labels, r => Assert.True(r.YMax <= upper + 1f && r.Y >= lower - 1f, $"{r} outside {lower}..{upper}"));
+            for (var i = 0; i < labels.Count; i++)
+            {
+                for (var j = i + 1; j < labels.Count; j++)
+                {
+                    var overlap = labels[i].Intersect(labels[j]);
+                    Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"{labels[i]} overlaps {labels[j]}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void TheChosenTabNamesTheScreenAndTurnsItsStandToTheFront()
+    {
+        OpenGarage();
+        var gun = (GunSelectionUI)test.Ui.gunSelection!;
+        var tabs = new[]
+        {
+            (gun.button_ShotGunCategory!, Garage.shotgunCategory!, "SHOTGUNS"),
+            (gun.button_PlasmaGunsCategory!, Garage.plasmaGunCategory!, "PLASMA"),
+            (gun.button_PistolCategory!, Garage.pistolCategory!, "PISTOLS"),
+        };
+        var stands = new[] { Garage.pistolCategory!, Garage.rifleCategory!, Garage.shotgunCategory!, Garage.flameThrowerCategory!, Garage.plasmaGunCategory! };
+        foreach (var (tab, stand, title) in tabs)
+        {
+            test.Click(tab);
+            test.Host.RunFor(2f);
+
+            var eye = Garage.garageCamera!.Transform.Position;
+            Assert.Same(stand, stands.MinBy(c => System.Numerics.Vector3.Distance(c.Transform.Position, eye)));
+            Assert.Contains(gun.SceneObject.GetComponentsInChildren<Platform.UI.Text>(), t => t.SceneObject.Name == "Title" && t.Content == title);
+        }
+    }
+
     [Fact]
     public void TheFloatingButtonsShowOnlyInTheOverviewAndFaceTheCamera()
     {
         OpenGarage();
-        test.Host.Step();
+        test.Host.RunFor(2f);
         var button = Garage.button_Rifle!;
         Assert.True(button.SceneObject.ActiveSelf);
-        Assert.True(System.Numerics.Vector3.Distance(Garage.rifleCategory!.uiTarget!.Position, button.Transform.Position) < 1e-3f);
         var toCamera = System.Numerics.Vector3.Normalize(Garage.garageCamera!.Transform.Position - button.Transform.Position);
         // The face of a world-space canvas looks out along its back axis.
         Assert.True(System.Numerics.Vector3.Dot(-button.Transform.Forward, toCamera) > 0.9f);

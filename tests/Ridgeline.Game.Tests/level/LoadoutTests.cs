@@ -1,4 +1,5 @@
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Tests.Services;
 using Ridgeline.Platform.Fps.Weapons;
 using Ridgeline.Platform.Input;
 using static Ridgeline.Game.Data.Enums;
@@ -66,7 +67,9 @@ public sealed class LoadoutTests : IDisposable
         Assert.Null(test.Rig.PlayerWeapons.CurrentWeapon);
 
         // Tapping the unbound button changes nothing.
-        button.Button!.Press();
+        test.Input.Tap(ControlNames.WeaponWheel);
+        test.Host.RunFor(0.5f);
+        PanelPointer.Click(test.Host, button.Button!);
         Assert.Null(test.Rig.PlayerWeapons.CurrentWeapon);
     }
 
@@ -105,10 +108,10 @@ public sealed class LoadoutTests : IDisposable
         test.Load();
         var wheel = test.Rig.ui.weaponWheelUI2!;
         test.Input.Tap(ControlNames.WeaponWheel);
-        test.Host.Step();
+        test.Host.RunFor(0.5f);
         Assert.True(wheel.SceneObject.ActiveSelf);
 
-        wheel.button_Shotgun!.Button!.Press();
+        PanelPointer.Click(test.Host, wheel.button_Shotgun!.Button!);
 
         Assert.Equal((int)WeaponType.ShotGun, test.Rig.PlayerWeapons!.CurrentWeapon!.WeaponType);
         Assert.Equal(WeaponType.ShotGun, Selection.lastSelectedWeaponType);

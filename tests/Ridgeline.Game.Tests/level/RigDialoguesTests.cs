@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ridgeline.Game.Tests.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Services;
 
 namespace Ridgeline.Game.Tests.Level;
@@ -21,7 +23,8 @@ public sealed class RigDialoguesTests : IDisposable
         var pause = test.Rig.ui.dialogues.pausePanelUi!;
 
         Time.TimeScale = scale;
-        test.Rig.ui.btn_Pause!.Press();
+        test.Input.Tap(ControlNames.Pause);
+        test.Host.Step();
 
         Assert.True(pause.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
@@ -29,7 +32,7 @@ public sealed class RigDialoguesTests : IDisposable
         test.Host.Steps(3);
         Assert.Equal(0f, Time.TimeScale);
 
-        pause.btn_Resume!.Press();
+        PanelPointer.Click(test.Host, pause.btn_Resume!);
 
         Assert.False(pause.SceneObject.ActiveSelf);
         Assert.Equal(scale, Time.TimeScale);
@@ -103,7 +106,7 @@ public sealed class RigDialoguesTests : IDisposable
 
         offer.SceneObject.SetActive(true);
         test.Host.Step();
-        offer.btn_Cancel!.Press();
+        PanelPointer.Click(test.Host, offer.btn_Cancel!);
 
         Assert.False(offer.SceneObject.ActiveSelf);
         Assert.False(test.Rig.grenadeRequestOpened);

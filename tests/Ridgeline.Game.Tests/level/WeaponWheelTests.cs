@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
+using Ridgeline.Game.Tests.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
@@ -76,7 +77,7 @@ public sealed class WeaponWheelTests : IDisposable
         OpenSecondWheel();
         host.RunFor(0.5f);
 
-        shotgun.Button!.Press();
+        PanelPointer.Click(host, shotgun.Button!);
         host.RunFor(0.1f);
 
         Assert.Same(rig.Weapons[WeaponType.ShotGun], rig.Rig.Inventory.CurrentWeapon);
@@ -102,8 +103,7 @@ public sealed class WeaponWheelTests : IDisposable
         var place = pistol.Transform.LocalPosition;
         OpenSecondWheel();
 
-        pistol.Button!.Press();
-        host.Step();
+        PanelPointer.Click(host, pistol.Button!);
 
         Assert.True(Wheel2.SceneObject.ActiveSelf);
         Assert.True(rig.Manager.changingWeapon);
@@ -120,8 +120,7 @@ public sealed class WeaponWheelTests : IDisposable
         Assert.True(flame.lockContainer!.SceneObject.ActiveSelf);
         OpenSecondWheel();
 
-        flame.Button!.Press();
-        host.Step();
+        PanelPointer.Click(host, flame.Button!);
 
         Assert.True(Wheel2.SceneObject.ActiveSelf);
         Assert.False(flame.posUpdated);

@@ -35,6 +35,8 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         { "unknown touch control", "missions[1].controls.btn_Teleport", "no such touch control" },
         { "bad colour", "look.sky[0]", "expected a number from 0 to 1" },
         { "empty group", "missions[2].groups[1].enemies", "an empty group is never cleared" },
+        { "unknown tuned enemy kind", "enemyKinds.Dragon", "no such enemy kind" },
+        { "hit chance above one", "missions[1].enemyKinds.Soldier.nearHitChance", "expected a number from 0 to 1" },
     };
 
     private static void Break(string fault, JsonObject root)
@@ -58,6 +60,8 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "unknown touch control": mission1["controls"]!["btn_Teleport"] = false; break;
             case "bad colour": root["look"]!["sky"]![0] = 2; break;
             case "empty group": missions[2]!["groups"]![1]!["enemies"] = new JsonArray(); break;
+            case "unknown tuned enemy kind": root["enemyKinds"]!["Dragon"] = new JsonObject { ["shotDamage"] = 3 }; break;
+            case "hit chance above one": mission1["enemyKinds"] = new JsonObject { ["Soldier"] = new JsonObject { ["nearHitChance"] = 1.5 } }; break;
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class LevelRoadTests
             Assert.True(LoadingUI.instance!.container!.ActiveSelf);
         }
 
-        notice.OnClickBackButton();
+        test.Click(notice.button_Back!);
         Assert.True(test.Host.RunUntil(() => SceneManager.ActiveScene.Name == MenuScene.Name, 5f));
         test.Host.RunFor(1f);
         Assert.Equal(1, menuLoads);

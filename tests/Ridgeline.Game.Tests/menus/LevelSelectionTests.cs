@@ -1,7 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Levels;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Scenes.Menu;
 using Ridgeline.Game.Services;
+using Ridgeline.Platform.Core;
+using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Tests.Menus;
 
@@ -52,7 +57,7 @@ public sealed class LevelSelectionTests
         var soon = test.Ui.levelSelection.themes[^1];
         test.Audio.Started.Clear();
 
-        soon.OnClickThemeButton();
+        test.Click(soon.Button_Theme!);
 
         Assert.True(test.Ui.levelSelection.themesScrollView!.SceneObject.ActiveSelf);
         Assert.Equal(1, test.Selections.levelSelection.themeNo);
@@ -124,6 +129,46 @@ public sealed class LevelSelectionTests
         Assert.False(boss.txt_LevelNo!.SceneObject.ActiveSelf);
         Assert.False(boss.image_Unlock!.SceneObject.ActiveSelf);
         Assert.Equal(completed, boss.image_Completed!.SceneObject.ActiveSelf);
+
+        // Its name stands in for its number: no shown caption carries the level number.
+        var shown = boss.SceneObject.GetComponentsInChildren<Text>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Content).ToList();
+        Assert.Contains(BossOf(1, last).ToUpperInvariant(), shown);
+        Assert.DoesNotContain(shown, c => c.Contains(last.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OnlyTheLevelsThatEndInABossFightAreBossCards()
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu();
+
+        var levels = SharedDataAssets.Current.Configurations.levelsData;
+        for (var theme = 1; theme <= levels.ThemeCount; theme++)
+        {
+            var file = LevelFileReader.Read(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme)), [])!;
+            var bossLevels = file.Missions.Where(m => m.Objectives.SelectMany(o => o.SubObjectives).Any(s => s.Boss is not null)).Select(m => m.Level);
+            var cards = Enumerable.Range(1, levels.TotalLevels(theme)).Where(l => LevelButton(test, theme, l).bossLevel);
+            Assert.Equal(bossLevels, cards);
+        }
+    }
+
+    [Fact]
+    public void ThemeNamesAreTheLevelFilesTitlesOnTheCardsAndOverTheirLevels()
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu();
+        test.Click(test.Ui.mainMenu.btn_Themes!);
+
+        var themes = test.Ui.levelSelection.themes;
+        foreach (var theme in themes.Where(t => !t.IsComingSoon))
+        {
+            var title = LevelFileReader.Read(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme.ThemeNo)), [])!.Title.ToUpperInvariant();
+            Assert.Equal(title, Caption(theme.SceneObject, "Name"));
+            Assert.EndsWith(title, Caption(theme.levelsScrollRect!.SceneObject, "Title"), StringComparison.Ordinal);
+        }
+
+        Assert.True(themes[^1].IsComingSoon);
+        Assert.Equal(LevelSelectionBuilder.ComingSoonName.ToUpperInvariant(), Caption(themes[^1].SceneObject, "Name"));
     }
 
     [Fact]
@@ -144,6 +189,26 @@ public sealed class LevelSelectionTests
         Assert.Contains("ui-click-enter-gameplay", test.Audio.Started);
         Assert.True(test.Ui.gunSelectionAdditional!.ActiveSelf);
         Assert.False(test.Ui.levelSelection.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALevelPressedBeforeTheFirstConnectivityCheckAsksTheDeviceThere(bool online)
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu(online);
+        var monitor = MonitorInternetConnectivity.instance!;
+        monitor.connected = !online;
+        test.Click(test.Ui.mainMenu.btn_Themes!);
+        test.Click(test.Ui.levelSelection.themes[0].Button_Theme!);
+        Assert.True(test.Host.FrameCount < 3 * 60, "still before the first scheduled check");
+
+        test.Click(LevelButton(test, 1, 2).Button!);
+
+        Assert.Equal(online, monitor.connected);
+        Assert.Equal(online, test.Ui.gunSelectionAdditional!.ActiveSelf);
+        Assert.Equal(!online, test.Ui.dialogues.noInternetConnectionPanel!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -182,6 +247,13 @@ public sealed class LevelSelectionTests
         Assert.False(theme.levelsScrollRect!.SceneObject.ActiveSelf);
         Assert.Equal(["ui-click"], test.Audio.Started);
     }
+
+    private static string BossOf(int theme, int level) =>
+        LevelFileReader.Read(Path.Combine(LevelFiles.DefaultFolder, LevelFiles.FileName(theme)), [])!.Missions.Single(m => m.Level == level)
+            .Objectives.SelectMany(o => o.SubObjectives).Single(s => s.Boss is not null).Boss!.Name;
+
+    private static string Caption(SceneObject owner, string name) =>
+        owner.GetComponentsInChildren<Text>(true).First(t => t.SceneObject.Name == name).Content;
 
     private static LevelUI LevelButton(MenuTestHost test, int themeNo, int levelNo) =>
         test.Ui.levelSelection.SceneObject.GetComponentsInChildren<LevelUI>(true).Single(l => l.themeNo == themeNo && l.levelNo == levelNo);

@@ -39,7 +39,7 @@ public sealed class MenuManagerTests
         test.Ui.OpenCloseDialogue(Dialogues.AdNotAvailable, true);
         test.Audio.Started.Clear();
 
-        dialogue.OnClickCrossBtn();
+        test.Click(dialogue.button_Cross!);
 
         Assert.False(dialogue.SceneObject.ActiveSelf);
         Assert.Contains(DataAssetsManager.instance!.clips.buttonClick, test.Audio.Started);
@@ -168,9 +168,9 @@ public sealed class MenuManagerTests
         var freeCash = test.Ui.header.btn_FreeCash!.SceneObject;
         var before = freeCash.ActiveSelf;
 
-        test.Ui.header.OnClickCashBtn();
+        test.Click(test.Ui.header.btn_Cash!);
         Assert.NotEqual(before, freeCash.ActiveSelf);
-        test.Ui.header.OnClickCashBtn();
+        test.Click(test.Ui.header.btn_Cash!);
 
         Assert.Equal(before, freeCash.ActiveSelf);
     }
@@ -182,7 +182,7 @@ public sealed class MenuManagerTests
         test.Network.Reachability = Platform.Device.NetworkReachability.NotReachable;
         test.OpenMenu();
 
-        test.Ui.header.OnClickFreeCashBtn();
+        test.Click(test.Ui.header.otherbtn_FreeCash!);
 
         Assert.True(test.Ui.dialogues.adNotAvailablePanel!.SceneObject.ActiveSelf);
         Assert.Equal("100", test.Ui.header.txt_Cash!.Content);

@@ -76,6 +76,7 @@ internal sealed class MenuTestHost : IDisposable
         SceneObject.DontDestroyOnLoad(services);
         services.AddComponent<AnalyticsWrapper>();
         services.AddComponent<MonitorInternetConnectivity>().connected = online;
+        Network.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Host.LoadScene(MenuScene.Name);
         Host.Steps(3);
     }

@@ -33,6 +33,36 @@ public sealed class MenuWidgetTests
     }
 
     [Fact]
+    public void TheNameFieldTakesTypedTextAndStoresItAsWrittenOnEnter()
+    {
+        using var test = new MenuTestHost();
+        test.OpenMenu();
+        var profile = SceneObject.FindObjectOfType<profilescript>()!;
+        var field = profile.GetComponent<TextEntry>()!;
+        var input = test.Host.GetSystem<InputSystem>().Scripted;
+
+        test.Click(field);
+        input.Type(" Sable  Fox ");
+        test.Host.Step();
+        Assert.Equal(" Sable  Fox ", profile.playerName!.Content);
+        Assert.False(test.Preferences.HasKey(PlayerPrefKeys.PlayerName));
+
+        input.PressTextKey(TextKey.Enter);
+        test.Host.Step();
+        Assert.Equal(" Sable  Fox ", test.Preferences.GetString(PlayerPrefKeys.PlayerName));
+
+        // A later edit cancelled with Escape keeps the stored name and opens no quit dialogue.
+        test.Click(field);
+        input.PressTextKey(TextKey.Backspace);
+        input.Tap(ControlNames.Pause);
+        input.PressTextKey(TextKey.Escape);
+        test.Host.Steps(2);
+        Assert.Equal(" Sable  Fox ", field.Value);
+        Assert.Equal(" Sable  Fox ", test.Preferences.GetString(PlayerPrefKeys.PlayerName));
+        Assert.False(test.Ui.dialogues.quitGame!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ATipGeneratorWithOneTipAlwaysShowsIt()
     {
         using var test = new MenuTestHost();

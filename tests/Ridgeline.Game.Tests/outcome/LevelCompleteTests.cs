@@ -35,8 +35,8 @@ public sealed class LevelCompleteTests
 
         Assert.Equal((nextTheme, nextLevel), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
         Assert.Equal(toThemeSelection, game.Selections.goToThemeSelection);
-        Assert.False(game.Rig.levelComplete.gameCompleted);
-        Assert.Equal((theme, level), (game.Rig.levelComplete.playedThemeNo, game.Rig.levelComplete.playedLevelNo));
+        Assert.False(game.Dialogues.levelComplete!.gameCompleted);
+        Assert.Equal((theme, level), (game.Dialogues.levelComplete!.playedThemeNo, game.Dialogues.levelComplete!.playedLevelNo));
         Assert.Equal(toThemeSelection, game.CapturedLog.Contains("Played theme and level: " + theme + "_" + level));
         Assert.Equal(
             ["LevelComplete_Panel_Panel_Opened", "Chap_" + theme + "L" + level + "_Completed_vv"],
@@ -51,14 +51,14 @@ public sealed class LevelCompleteTests
 
         game.Rig.GameOver(true);
 
-        Assert.True(game.Rig.levelComplete.gameCompleted);
+        Assert.True(game.Dialogues.levelComplete!.gameCompleted);
         Assert.False(Preferences.HasKey("T3L06"));
         Assert.False(Preferences.HasKey("T3L05_Completed"));
         Assert.False(Preferences.HasKey("Theme_4"));
         Assert.Equal((3, 5), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
         Assert.DoesNotContain(game.CapturedLog.Debugs, l => l.StartsWith("Played theme and level: ", StringComparison.Ordinal));
 
-        game.Click(game.Rig.levelComplete.button_Next!);
+        game.Click(game.Dialogues.levelComplete!.button_Next!);
         game.Host.RunUntil(() => game.ActiveScene == MenuScene, 5f);
         Assert.Equal(MenuScene, game.ActiveScene);
         Assert.False(game.Selections.goToThemeSelection);
@@ -74,17 +74,17 @@ public sealed class LevelCompleteTests
 
         game.Rig.GameOver(true);
         Assert.Equal(before, Cash);
-        Assert.Equal(0, game.Rig.levelComplete.totalReward);
+        Assert.Equal(0, game.Dialogues.levelComplete!.totalReward);
 
         game.Host.Step();
-        Assert.Equal(1460, game.Rig.levelComplete.totalReward);
+        Assert.Equal(1460, game.Dialogues.levelComplete!.totalReward);
         Assert.Equal(before + 1460, Cash);
 
         game.Host.RunFor(3f);
-        Assert.Equal("1460", game.Rig.levelComplete.text_TotalCash!.Content);
-        Assert.Equal("12", game.Rig.levelComplete.KillCountStats!.txt_Value!.Content);
-        Assert.Equal("4", game.Rig.levelComplete.HeadshotStats!.txt_Value!.Content);
-        Assert.Equal("40", game.Rig.levelComplete.AmmoUsed!.txt_Value!.Content);
+        Assert.Equal("1460", game.Dialogues.levelComplete!.text_TotalCash!.Content);
+        Assert.Equal("12", game.Dialogues.levelComplete!.KillCountStats!.txt_Value!.Content);
+        Assert.Equal("4", game.Dialogues.levelComplete!.HeadshotStats!.txt_Value!.Content);
+        Assert.Equal("40", game.Dialogues.levelComplete!.AmmoUsed!.txt_Value!.Content);
         Assert.Equal(before + 1460, Cash);
     }
 
@@ -94,7 +94,7 @@ public sealed class LevelCompleteTests
         using var game = new OutcomeTestHost(10, 10, 10);
         game.StartLevel(2, 3);
         game.Score(kills: 12, headShots: 4, shots: 40);
-        var panel = game.Rig.levelComplete;
+        var panel = game.Dialogues.levelComplete!;
         bool TitleShown(StatsItemUI row) => row.txt_Title!.SceneObject.ActiveSelf;
 
         game.Rig.GameOver(true);
@@ -130,7 +130,7 @@ public sealed class LevelCompleteTests
         using var game = new OutcomeTestHost(10, 10, 10);
         game.StartLevel(1, 1);
         game.Score(kills: 25, headShots: 0, shots: 3);
-        var panel = game.Rig.levelComplete;
+        var panel = game.Dialogues.levelComplete!;
         var kills = panel.KillCountStats!.txt_Value!;
 
         game.Rig.GameOver(true);
@@ -156,7 +156,7 @@ public sealed class LevelCompleteTests
         using var game = new OutcomeTestHost(10, 10, 10);
         game.StartLevel(1, 1);
         game.Score(kills: 0, headShots: 0, shots: 0);
-        var panel = game.Rig.levelComplete;
+        var panel = game.Dialogues.levelComplete!;
         var hole = panel.bulletHoles[0]!.SceneObject;
 
         game.Rig.GameOver(true);
@@ -175,7 +175,7 @@ public sealed class LevelCompleteTests
         game.StartLevel(2, 3);
         game.Score(kills: 12, headShots: 4, shots: 40);
         var before = Cash;
-        var panel = game.Rig.levelComplete;
+        var panel = game.Dialogues.levelComplete!;
         game.Rig.GameOver(true);
         game.Host.RunFor(3f);
 
@@ -198,18 +198,18 @@ public sealed class LevelCompleteTests
     {
         using var game = new OutcomeTestHost(10, 10, 10);
         game.StartLevel(2, 3);
-        var panel = game.Rig.levelComplete;
+        var panel = game.Dialogues.levelComplete!;
         game.Rig.GameOver(true);
         game.Host.RunFor(3f);
         var paid = Cash;
 
         game.Network.Reachability = Platform.Device.NetworkReachability.NotReachable;
         game.Click(panel.button_doubleReward!);
-        Assert.True(game.Rig.adNotAvailablePanel.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.adNotAvailablePanel!.SceneObject.ActiveSelf);
         Assert.Equal(paid, Cash);
 
         game.Network.Reachability = Platform.Device.NetworkReachability.ReachableViaLocalAreaNetwork;
-        game.Rig.adNotAvailablePanel.SceneObject.SetActive(false);
+        game.Dialogues.adNotAvailablePanel!.SceneObject.SetActive(false);
         game.Click(panel.button_doubleReward!);
         game.SkipVideo();
         Assert.Equal(paid, Cash);
@@ -224,7 +224,7 @@ public sealed class LevelCompleteTests
         game.Rig.GameOver(true);
         game.Selections.goToThemeSelection = false;
 
-        game.Click(game.Rig.levelComplete.button_Next!);
+        game.Click(game.Dialogues.levelComplete!.button_Next!);
         Assert.True(game.LoadingShown);
         game.Host.RunFor(2.9f);
         Assert.Equal(LevelFailedUI.GamePlaySceneName(1), game.ActiveScene);
@@ -246,7 +246,7 @@ public sealed class LevelCompleteTests
         game.Rig.GameOver(true);
         var firstLevel = Platform.Scenes.SceneManager.ActiveScene;
 
-        game.Click(game.Rig.levelComplete.button_Restart!);
+        game.Click(game.Dialogues.levelComplete!.button_Restart!);
         Assert.Equal((2, 4), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
         Assert.True(game.LoadingShown);
         game.Host.RunFor(2.9f);
@@ -266,7 +266,7 @@ public sealed class LevelCompleteTests
         game.StartLevel(1, 7);
         game.Rig.GameOver(true);
 
-        game.Click(game.Rig.levelComplete.button_Home!);
+        game.Click(game.Dialogues.levelComplete!.button_Home!);
         game.Host.RunUntil(() => game.ActiveScene == MenuScene, 0.5f);
 
         Assert.Equal(MenuScene, game.ActiveScene);
@@ -283,9 +283,9 @@ public sealed class LevelCompleteTests
 
         game.Rig.GameOver(true);
         Assert.False(game.Missions.ActiveSelf);
-        Assert.False(game.Rig.CameraRendering);
+        Assert.False(game.CameraRendering);
 
-        game.Rig.levelComplete.SceneObject.SetActive(false);
+        game.Dialogues.levelComplete!.SceneObject.SetActive(false);
         Assert.Equal("LevelComplete_Panel_Panel_Closed", game.Events.Last());
     }
 }

@@ -17,10 +17,10 @@ public sealed class LevelFailedTests
         using var game = NoVideoForRevive(levels);
         game.StartLevel(theme, level);
         game.Rig.GameOver(false);
-        Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         game.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
 
-        game.Click(game.Rig.levelFailed.button_SkipLevel!);
+        game.Click(game.Dialogues.levelFailed!.button_SkipLevel!);
         game.WatchVideo();
         game.Host.RunUntil(() => game.ActiveScene == LevelFailedUI.GamePlaySceneName(nextTheme) && OutcomeRig.Current is not null, 2f);
 
@@ -40,7 +40,7 @@ public sealed class LevelFailedTests
         var failedLevel = SceneManager.ActiveScene;
         game.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
 
-        game.Click(game.Rig.levelFailed.button_SkipLevel!);
+        game.Click(game.Dialogues.levelFailed!.button_SkipLevel!);
         game.WatchVideo();
         game.Host.RunUntil(() => SceneManager.ActiveScene != failedLevel, 2f);
 
@@ -58,11 +58,11 @@ public sealed class LevelFailedTests
         game.StartLevel(1, 2);
         game.Rig.GameOver(false);
 
-        game.Click(game.Rig.levelFailed.button_SkipLevel!);
+        game.Click(game.Dialogues.levelFailed!.button_SkipLevel!);
         game.Host.Steps(5);
 
-        Assert.True(game.Rig.adNotAvailablePanel.SceneObject.ActiveSelf);
-        Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.adNotAvailablePanel!.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         Assert.Equal((1, 2), (game.Selections.levelSelection.themeNo, game.Selections.levelSelection.levelNo));
         Assert.False(Preferences.HasKey("T1L03"));
     }
@@ -77,7 +77,7 @@ public sealed class LevelFailedTests
 
         Assert.False(game.Missions.ActiveSelf);
         Assert.Equal(["Chap_2L3_Failed_vv", "LevelFailed_Panel_Panel_Opened"], game.Events.TakeLast(2));
-        Assert.Equal((2, 3), (game.Rig.levelFailed.playedThemeNo, game.Rig.levelFailed.playedLevelNo));
+        Assert.Equal((2, 3), (game.Dialogues.levelFailed!.playedThemeNo, game.Dialogues.levelFailed!.playedLevelNo));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class LevelFailedTests
         game.Rig.GameOver(false);
         var failedLevel = SceneManager.ActiveScene;
 
-        game.Click(game.Rig.levelFailed.button_Restart!);
+        game.Click(game.Dialogues.levelFailed!.button_Restart!);
         Assert.True(game.LoadingShown);
         game.Host.RunFor(2.9f);
         Assert.Same(failedLevel, SceneManager.ActiveScene);
@@ -106,7 +106,7 @@ public sealed class LevelFailedTests
         game.StartLevel(2, 3);
         game.Rig.GameOver(false);
 
-        game.Click(game.Rig.levelFailed.button_Home!);
+        game.Click(game.Dialogues.levelFailed!.button_Home!);
         game.Host.RunUntil(() => game.ActiveScene == MenuScene, 0.5f);
 
         Assert.Equal(MenuScene, game.ActiveScene);

@@ -31,7 +31,7 @@ public sealed class LevelRewardTests
         game.Rig.GameOver(true);
         game.Host.Step();
 
-        Assert.Equal(int.MaxValue, game.Rig.levelComplete.totalReward);
+        Assert.Equal(int.MaxValue, game.Dialogues.levelComplete!.totalReward);
         Assert.True(Cash >= before);
         Assert.Equal(int.MaxValue, Cash);
     }

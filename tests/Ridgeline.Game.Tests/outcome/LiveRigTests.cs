@@ -1,54 +1,51 @@
-using Ridgeline.Game.Outcome;
-using Ridgeline.Game.Rewards;
+using System.Numerics;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.Tests.Level;
+using Ridgeline.Game.Tests.Services;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Services;
-using Ridgeline.Platform.UI;
 
 namespace Ridgeline.Game.Tests.Outcome;
 
-/// <summary>The panels against the real rig scene and level manager, with the panels put into the rig's dialogues.</summary>
+/// <summary>The panels of the real rig scene over the real level manager, pressed with the pointer.</summary>
 public sealed class LiveRigTests
 {
     [Fact]
-    public void RigsDeathOffersTheReviveAndTheWatchedVideoBringsThePlayerBackOnce()
+    public void A_death_offers_the_revive_and_the_watched_video_brings_the_player_back_once()
     {
         using var rig = new RigFixture(AdInventoryMode.AlwaysReady);
         rig.Load(levelNo: 2, themeNo: 1);
         StartAds(rig);
-        var (revive, failed) = PutPanelsIntoTheRig(rig);
-        rig.Rig.FpsPlayer!.HitPoints = 0f;
+        var dialogues = rig.Rig.Ui.dialogues;
+        Kill(rig);
 
-        rig.Rig.GameOver(false);
-        Assert.True(revive.SceneObject.ActiveSelf);
+        Assert.True(dialogues.revive!.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        revive.OnClickReviveButton();
+        PanelPointer.Click(rig.Host, dialogues.revive.button_Revive!);
         rig.Host.RunFor(11f);
         OutsideServices.Ads.Overlay!.Close();
         rig.Host.Steps(3);
 
-        Assert.False(revive.SceneObject.ActiveSelf);
+        Assert.False(dialogues.revive.SceneObject.ActiveSelf);
         Assert.True(rig.Rig.GameplayFlags.justRevived);
-        Assert.True(rig.Rig.FpsPlayer.HitPoints > 0f);
+        Assert.True(rig.Rig.FpsPlayer!.HitPoints > 0f);
         Assert.True(rig.Level.MissionsContainer!.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
 
-        rig.Rig.GameOver(false);
-        Assert.True(failed.SceneObject.ActiveSelf);
-        Assert.False(revive.SceneObject.ActiveSelf);
+        Kill(rig);
+        Assert.True(dialogues.levelFailed!.SceneObject.ActiveSelf);
+        Assert.False(dialogues.revive.SceneObject.ActiveSelf);
         Assert.False(rig.Level.MissionsContainer.SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void GrantedGrenadesGoToTheRigsGrenadeWeapon()
+    public void Granted_grenades_go_to_the_rigs_grenade_weapon()
     {
         using var rig = new RigFixture(AdInventoryMode.AlwaysReady);
         rig.Load();
         StartAds(rig);
-        var canvas = new SceneObject("Outcome Canvas");
-        canvas.AddComponent<Canvas>();
-        var offer = FreeGrenadesPanel.Build(canvas.Transform);
-        rig.Rig.Ui.dialogues.freeGrenadesPanel = offer;
+        var offer = rig.Rig.Ui.dialogues.freeGrenadesPanel!;
         var grenades = rig.Rig.PlayerWeapons!.GrenadeWeapon!;
         grenades.Ammo = 0;
 
@@ -56,7 +53,7 @@ public sealed class LiveRigTests
         Assert.True(offer.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(rig.Rig.CrossHairVisibility);
-        offer.OnClickWatchVideoBtn();
+        PanelPointer.Click(rig.Host, offer.btn_WatchVideo!);
         rig.Host.RunFor(11f);
         OutsideServices.Ads.Overlay!.Close();
         rig.Host.Steps(3);
@@ -74,14 +71,11 @@ public sealed class LiveRigTests
         rig.Host.Steps(2);
     }
 
-    private static (ReviveUI Revive, LevelFailedUI Failed) PutPanelsIntoTheRig(RigFixture rig)
+    private static void Kill(RigFixture rig)
     {
-        var canvas = new SceneObject("Outcome Canvas");
-        canvas.AddComponent<Canvas>();
-        var revive = OutcomePanels.BuildRevive(canvas.Transform);
-        var failed = OutcomePanels.BuildLevelFailed(canvas.Transform);
-        rig.Rig.Ui.dialogues.revive = revive;
-        rig.Rig.Ui.dialogues.levelFailed = failed;
-        return (revive, failed);
+        rig.WaitOutSpawnProtection();
+        var player = rig.Rig.FpsPlayer!;
+        player.ApplyDamage(new DamageInfo(player.MaximumHitPoints * 10f, DamageKind.Bullet, player.Transform.Position, Vector3.UnitZ, null));
+        rig.Host.RunFor(ControllerManager.DeathScreenDelay + 0.1f);
     }
 }

@@ -1,7 +1,8 @@
+using System.Numerics;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Level;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Outcome;
-using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Game.Tests.Services;
 using Ridgeline.Platform.Audio;
@@ -9,6 +10,7 @@ using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Fps.Weapons;
 using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.Services;
@@ -18,8 +20,8 @@ namespace Ridgeline.Game.Tests.Outcome;
 
 /// <summary>
 /// A small game with fakes: a boot scene with the loading screen and the services on surviving objects, a
-/// menu, three themes' gameplay scenes, and a rig scene added on top of each with every outcome panel
-/// built by its builder. The data comes from the game's own data files; the tests set the levels per theme.
+/// menu, three themes' gameplay scenes (a floor, the missions container and a sound manager), and the real rig
+/// scene added on top of each. The data comes from the game's own data files; the tests set the levels per theme.
 /// </summary>
 internal sealed class OutcomeTestHost : IDisposable
 {
@@ -33,7 +35,6 @@ internal sealed class OutcomeTestHost : IDisposable
 
     public OutcomeTestHost(params int[] levelsPerTheme)
     {
-        OutcomeRig.Current = null;
         OutcomeRig.Level = null;
         Device = DeviceServices.CreateFakes();
         Log.AddSink(CapturedLog);
@@ -52,7 +53,7 @@ internal sealed class OutcomeTestHost : IDisposable
 
         Host.Scenes.Add(BootScene, BuildBoot);
         Host.Scenes.Add(MenuScene, _ => new SceneObject("Data").AddComponent<DataAssetsManager>());
-        Host.Scenes.Add(ControllerScene, BuildController);
+        Host.Scenes.Add(ControllerScene, Ridgeline.Game.Scenes.Controller.ControllerScene.Build);
         for (var theme = 1; theme <= 3; theme++)
         {
             Host.Scenes.Add(LevelFailedUI.GamePlaySceneName(theme), BuildGamePlay);
@@ -80,7 +81,13 @@ internal sealed class OutcomeTestHost : IDisposable
 
     public GamePlayFlags Flags => Data.gamePlayFlags;
 
-    public FixtureRig Rig => (FixtureRig)OutcomeRig.Current!;
+    public ControllerManager Rig => ControllerManager.instance!;
+
+    public ControllerManager.UI.Dialogues Dialogues => Rig.ui.dialogues;
+
+    public Weapon Grenades => Rig.PlayerWeapons!.GrenadeWeapon!;
+
+    public bool CameraRendering => Rig.cameraRenderingSwitch!.IsRendering;
 
     public SceneObject Missions => ((FixtureLevel)OutcomeRig.Level!).missionsContainer;
 
@@ -103,7 +110,7 @@ internal sealed class OutcomeTestHost : IDisposable
         Selections.levelSelection.levelNo = level;
         Selections.goToThemeSelection = false;
         Host.LoadScene(LevelFailedUI.GamePlaySceneName(theme));
-        Host.RunUntil(() => OutcomeRig.Current is FixtureRig { IsDestroyed: false } && SceneManager.GetSceneByName(ControllerScene) is not null);
+        Host.RunUntil(() => ControllerManager.instance is { IsDestroyed: false } && SceneManager.GetSceneByName(ControllerScene) is not null);
         Host.Steps(2);
     }
 
@@ -137,7 +144,6 @@ internal sealed class OutcomeTestHost : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(CapturedLog);
-        OutcomeRig.Current = null;
         OutcomeRig.Level = null;
         Directory.Delete(folder, true);
     }
@@ -164,33 +170,13 @@ internal sealed class OutcomeTestHost : IDisposable
         new SceneObject("Data").AddComponent<DataAssetsManager>();
         var level = new SceneObject("GamePlay Manager").AddComponent<FixtureLevel>();
         level.missionsContainer = new SceneObject("Missions");
-    }
-
-    private static void BuildController(Scene scene)
-    {
-        new SceneObject("Data").AddComponent<DataAssetsManager>();
-        new SceneObject("Cash").AddComponent<VirtualCurrency>();
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
         var sound = new SceneObject("Sound");
         var manager = sound.AddComponent<SoundManager>();
         manager.musicSource = sound.AddComponent<AudioSource>();
         manager.sfxSource = SceneObject.CreateChild(sound.Transform, "Effects").AddComponent<AudioSource>();
-
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var rigObject = new SceneObject("Player Rig", active: false);
-        var rig = rigObject.AddComponent<FixtureRig>();
-        rig.levelComplete = OutcomePanels.BuildLevelComplete(canvas.Transform);
-        rig.levelFailed = OutcomePanels.BuildLevelFailed(canvas.Transform);
-        rig.revive = OutcomePanels.BuildRevive(canvas.Transform);
-        rig.pausePanel = OutcomePanels.BuildPause(canvas.Transform);
-        rig.freeGrenadesPanel = FreeGrenadesPanel.Build(canvas.Transform);
-        rig.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(canvas.Transform);
-        var grenades = SceneObject.CreateChild(rigObject.Transform, "Grenade", active: false).AddComponent<Weapon>();
-        grenades.Kind = WeaponKind.Thrown;
-        grenades.Ammo = 0;
-        grenades.MaxAmmo = 10;
-        rig.grenades = grenades;
-        rigObject.SetActive(true);
     }
 
     /// <summary>Writes down the clip of every voice started.</summary>

@@ -13,7 +13,7 @@ public sealed class PausePanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 1);
-        var pause = game.Rig.pausePanel;
+        var pause = game.Dialogues.pausePanelUi!;
         var signals = new List<string>();
         pause.Events.onPause.AddListener(() => signals.Add("pause"));
         pause.Events.onResume.AddListener(() => signals.Add("resume"));
@@ -22,15 +22,15 @@ public sealed class PausePanelTests
         pause.PauseGame();
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(pause.SceneObject.ActiveSelf);
-        Assert.False(game.Rig.CameraRendering);
+        Assert.False(game.CameraRendering);
         Assert.Equal(["Gameplay_Screen_Pause_BtnClick", "Pause_Panel_Panel_Opened"], game.Events.TakeLast(2));
         game.Host.RunFor(1f);
 
         game.Click(pause.btn_Resume!);
         Assert.Equal(scale, Time.TimeScale);
         Assert.False(pause.SceneObject.ActiveSelf);
-        Assert.True(game.Rig.CameraRendering);
-        Assert.True(game.Rig.CrossHair);
+        Assert.True(game.CameraRendering);
+        Assert.True(game.Rig.CrossHairVisibility);
         Assert.Equal(["pause", "resume"], signals);
         Assert.Equal(["Pause_Panel_Resume_BtnClick", "Pause_Panel_Panel_Closed"], game.Events.TakeLast(2));
     }
@@ -40,12 +40,12 @@ public sealed class PausePanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 1);
-        var pause = game.Rig.pausePanel;
+        var pause = game.Dialogues.pausePanelUi!;
         Time.TimeScale = 0.35f;
 
         pause.PauseGame();
         pause.PauseGame();
-        pause.OnClickResumeBtn();
+        game.Click(pause.btn_Resume!);
 
         Assert.Equal(0.35f, Time.TimeScale);
         Assert.Single(game.Events, e => e == "Gameplay_Screen_Pause_BtnClick");
@@ -57,9 +57,9 @@ public sealed class PausePanelTests
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(2, 4);
         var level = SceneManager.ActiveScene;
-        game.Rig.pausePanel.PauseGame();
+        game.Dialogues.pausePanelUi!.PauseGame();
 
-        game.Click(game.Rig.pausePanel.btn_Restart!);
+        game.Click(game.Dialogues.pausePanelUi!.btn_Restart!);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(game.LoadingShown);
         game.Host.RunUntil(() => SceneManager.ActiveScene != level, 0.5f);
@@ -75,9 +75,9 @@ public sealed class PausePanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(2, 4);
-        game.Rig.pausePanel.PauseGame();
+        game.Dialogues.pausePanelUi!.PauseGame();
 
-        game.Click(game.Rig.pausePanel.btn_Home!);
+        game.Click(game.Dialogues.pausePanelUi!.btn_Home!);
         Assert.Equal(1f, Time.TimeScale);
         game.Host.RunUntil(() => game.ActiveScene == MenuScene, 0.5f);
 

@@ -17,7 +17,7 @@ public sealed class ReviveTests
         game.StartLevel(2, 3);
 
         game.Rig.GameOver(false);
-        var revive = game.Rig.revive;
+        var revive = game.Dialogues.revive!;
         Assert.True(revive.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(5f, revive.countDown);
@@ -50,9 +50,9 @@ public sealed class ReviveTests
             game.Host.Step(Sixteenth);
         }
 
-        Assert.Equal(4f, game.Rig.revive.countDown);
-        Assert.Equal(0.8f, game.Rig.revive.fill!.FillAmount, 5);
-        Assert.Equal(5f, game.Rig.revive.timeLimit);
+        Assert.Equal(4f, game.Dialogues.revive!.countDown);
+        Assert.Equal(0.8f, game.Dialogues.revive!.fill!.FillAmount, 5);
+        Assert.Equal(5f, game.Dialogues.revive!.timeLimit);
     }
 
     [Fact]
@@ -60,18 +60,20 @@ public sealed class ReviveTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(2, 3);
+        game.Rig.FpsPlayer!.HitPoints = 10f;
         game.Rig.GameOver(false);
 
         game.Host.RunFor(4.9f);
-        Assert.True(game.Rig.revive.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.revive!.SceneObject.ActiveSelf);
         game.Host.RunFor(0.2f);
 
-        Assert.False(game.Rig.revive.SceneObject.ActiveSelf);
-        Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.False(game.Dialogues.revive!.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal((0f, 0f, false), (game.Rig.revive.countDown, game.Rig.revive.fill!.FillAmount, game.Rig.revive.countDownRunning));
+        Assert.Equal((0f, 0f, false), (game.Dialogues.revive!.countDown, game.Dialogues.revive!.fill!.FillAmount, game.Dialogues.revive!.countDownRunning));
         Assert.Contains("Chap_2L3_Failed_vv", game.Events);
-        Assert.Equal(0, game.Rig.Resurrections);
+        // No revive: beyond the slow regeneration that runs once time does, the health is not restored.
+        Assert.InRange(game.Rig.FpsPlayer.HitPoints, 10f, 11f);
     }
 
     [Fact]
@@ -81,10 +83,10 @@ public sealed class ReviveTests
         game.StartLevel(1, 2);
         game.Rig.GameOver(false);
 
-        game.Click(game.Rig.revive.button_Cancel!);
+        game.Click(game.Dialogues.revive!.button_Cancel!);
 
-        Assert.False(game.Rig.revive.SceneObject.ActiveSelf);
-        Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.False(game.Dialogues.revive!.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         Assert.False(game.Missions.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -94,19 +96,20 @@ public sealed class ReviveTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 2);
+        game.Rig.FpsPlayer!.HitPoints = 10f;
         game.Rig.GameOver(false);
         game.Host.RunFor(1f);
 
-        game.Click(game.Rig.revive.button_Revive!);
-        Assert.False(game.Rig.revive.countDownRunning);
-        var stoppedAt = game.Rig.revive.countDown;
+        game.Click(game.Dialogues.revive!.button_Revive!);
+        Assert.False(game.Dialogues.revive!.countDownRunning);
+        var stoppedAt = game.Dialogues.revive!.countDown;
         Assert.InRange(stoppedAt, 3.5f, 4.1f);
         game.WatchVideo();
 
         Assert.True(game.Flags.justRevived);
-        Assert.Equal(1, game.Rig.Resurrections);
-        Assert.False(game.Rig.revive.SceneObject.ActiveSelf);
-        Assert.False(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.Equal(game.Rig.FpsPlayer.StartingHitPoints, game.Rig.FpsPlayer.HitPoints);
+        Assert.False(game.Dialogues.revive!.SceneObject.ActiveSelf);
+        Assert.False(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         Assert.True(game.Missions.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(
@@ -114,8 +117,8 @@ public sealed class ReviveTests
             game.Events.Where(e => e.Contains("Revive", StringComparison.Ordinal)));
 
         game.Rig.GameOver(false);
-        Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
-        Assert.False(game.Rig.revive.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
+        Assert.False(game.Dialogues.revive!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -125,14 +128,14 @@ public sealed class ReviveTests
         game.StartLevel(1, 2);
         game.Rig.GameOver(false);
 
-        game.Click(game.Rig.revive.button_Revive!);
+        game.Click(game.Dialogues.revive!.button_Revive!);
         game.SkipVideo();
         game.Host.RunFor(6f);
 
         Assert.Equal(["RwdVid_Revive_Shown", "LevelFailed_Panel_Revive_BtnClick"], game.Events.Where(e => e.Contains("Revive", StringComparison.Ordinal)));
 
-        Assert.True(game.Rig.revive.SceneObject.ActiveSelf);
-        Assert.False(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.revive!.SceneObject.ActiveSelf);
+        Assert.False(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(game.Flags.justRevived);
     }
@@ -145,13 +148,13 @@ public sealed class ReviveTests
         game.Rig.GameOver(false);
         game.Network.Reachability = NetworkReachability.NotReachable;
 
-        game.Click(game.Rig.revive.button_Revive!);
-        Assert.True(game.Rig.adNotAvailablePanel.SceneObject.ActiveSelf);
-        Assert.True(game.Rig.revive.countDownRunning);
+        game.Click(game.Dialogues.revive!.button_Revive!);
+        Assert.True(game.Dialogues.adNotAvailablePanel!.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.revive!.countDownRunning);
         Assert.DoesNotContain("RwdVid_Revive_Cmpltd", game.Events);
 
         game.Host.RunFor(5f);
-        Assert.True(game.Rig.levelFailed.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.levelFailed!.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -18,15 +18,15 @@ public sealed class StorePageTests
         {
             case "complete":
                 game.Rig.GameOver(true);
-                button = game.Rig.levelComplete.button_SelfAd!;
+                button = game.Dialogues.levelComplete!.button_SelfAd!;
                 break;
             case "failed":
                 game.Rig.GameOver(false);
-                button = game.Rig.levelFailed.button_SelfAd!;
+                button = game.Dialogues.levelFailed!.button_SelfAd!;
                 break;
             default:
-                game.Rig.pausePanel.PauseGame();
-                button = game.Rig.pausePanel.button_SelfAd!;
+                game.Dialogues.pausePanelUi!.PauseGame();
+                button = game.Dialogues.pausePanelUi!.button_SelfAd!;
                 break;
         }
 

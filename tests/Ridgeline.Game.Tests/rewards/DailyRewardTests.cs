@@ -1,10 +1,14 @@
 using System.Globalization;
+using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Rewards;
+using Ridgeline.Game.Services;
+using Ridgeline.Game.Tests.Services;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Services;
 using Ridgeline.Platform.Tweening;
+using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Tests.Rewards.DailyRewardMenu;
 
 namespace Ridgeline.Game.Tests.Rewards;
@@ -110,6 +114,46 @@ public sealed class DailyRewardTests
 
         card.OnClick();
         Assert.Equal(before + 200, Cash);
+    }
+
+    [Fact]
+    public void TodaysCardReadsClaimAndAClickOnThatFaceClaimsIt()
+    {
+        using var menu = new DailyRewardMenu(march10);
+        StoreCycle(2, 3092026);
+        menu.StartMenuOn(march10);
+        var before = Cash;
+        var faces = Enumerable.Range(1, 7).Select(d => ClaimFace(menu.Card(d))).ToList();
+        Assert.Equal([false, false, true, false, false, false, false], faces.Select(f => f.SceneObject.ActiveInHierarchy));
+        Assert.Equal(DailyRewardPanel.ClaimCaption, faces[2].GetComponentInChildren<Text>()!.Content);
+
+        // Low on the face, where it hangs below the card: still a press of the card.
+        var face = faces[2].RectTransform.ScreenRect;
+        PanelPointer.ClickAt(menu.Host, new Vector2(face.Center.X, face.Y + 4f));
+
+        Assert.Equal(before + 200, Cash);
+        Assert.True(menu.Card(3).claimed);
+        Assert.Equal((3, 3102026), (StoredRewardDay, StoredDate));
+    }
+
+    [Fact]
+    public void TheVideoButtonSaysItDoublesAndReadsCheckingWhileTheFirstVideoLoads()
+    {
+        using var menu = new DailyRewardMenu(march10, new AdSettings { Inventory = AdInventoryMode.Normal, LoadSeconds = 3f, CountdownSeconds = VideoCountdown });
+        menu.StartMenuOn(march10);
+        var button = menu.Dialogue.button_DoubleReward!;
+        var caption = button.GetComponentInChildren<Text>()!;
+
+        Assert.Equal(VideoPendingCaption.CheckingCaption, caption.Content);
+        menu.Tap(button);
+        Assert.False(menu.AdNotAvailable.SceneObject.ActiveSelf);
+        Assert.False(OutsideServices.Ads.IsShowing);
+
+        menu.Host.RunFor(2f);
+        Assert.Equal(DailyRewardPanel.DoubleCaption, caption.Content);
+        Assert.Contains("DOUBLE", caption.Content, StringComparison.Ordinal);
+        menu.Tap(button);
+        Assert.True(OutsideServices.Ads.IsShowing);
     }
 
     [Fact]
@@ -332,6 +376,9 @@ public sealed class DailyRewardTests
             Assert.True(expected == state, $"Day {day.ToString(CultureInfo.InvariantCulture)} with today {today.ToString(CultureInfo.InvariantCulture)}: {state}");
         }
     }
+
+    private static Image ClaimFace(RewardUI card) =>
+        card.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == "Claim");
 
     private static DateTime On(int year, int month, int day) => new(year, month, day, 10, 0, 0, DateTimeKind.Local);
 }

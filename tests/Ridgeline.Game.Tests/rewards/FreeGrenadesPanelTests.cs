@@ -11,7 +11,8 @@ public sealed class FreeGrenadesPanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 3);
-        var panel = game.Rig.freeGrenadesPanel;
+        game.Grenades.Ammo = 0;
+        var panel = game.Dialogues.freeGrenadesPanel!;
         var watched = 0;
         var cancelled = 0;
         panel.Events.onClickWatchVideoButton.AddListener(() => watched++);
@@ -20,19 +21,19 @@ public sealed class FreeGrenadesPanelTests
         game.Rig.GrenadesRequested();
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(game.Rig.CrossHair);
+        Assert.False(game.Rig.CrossHairVisibility);
 
         game.Click(panel.btn_WatchVideo!);
         game.WatchVideo();
 
-        Assert.Equal(3, game.Rig.grenades.Ammo);
+        Assert.Equal(3, game.Grenades.Ammo);
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(game.Rig.CrossHair);
+        Assert.True(game.Rig.CrossHairVisibility);
         Assert.Equal((1, 0), (watched, cancelled));
 
         // Only a cancel clears the rig's request mark, so the offer stays away for the rest of the level.
-        game.Rig.grenades.Ammo = 0;
+        game.Grenades.Ammo = 0;
         game.Rig.GrenadesRequested();
         Assert.False(panel.SceneObject.ActiveSelf);
     }
@@ -42,7 +43,8 @@ public sealed class FreeGrenadesPanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 3);
-        var panel = game.Rig.freeGrenadesPanel;
+        game.Grenades.Ammo = 0;
+        var panel = game.Dialogues.freeGrenadesPanel!;
         Time.TimeScale = 0.35f;
 
         game.Rig.GrenadesRequested();
@@ -50,7 +52,7 @@ public sealed class FreeGrenadesPanelTests
 
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(0, game.Rig.grenades.Ammo);
+        Assert.Equal(0, game.Grenades.Ammo);
         Assert.Contains("ui-click", game.Audio.Started);
 
         game.Rig.GrenadesRequested();
@@ -62,17 +64,18 @@ public sealed class FreeGrenadesPanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 3);
-        var panel = game.Rig.freeGrenadesPanel;
+        game.Grenades.Ammo = 0;
+        var panel = game.Dialogues.freeGrenadesPanel!;
         game.Network.Reachability = NetworkReachability.NotReachable;
 
         game.Rig.GrenadesRequested();
         game.Click(panel.btn_WatchVideo!);
         game.Host.Steps(5);
 
-        Assert.True(game.Rig.adNotAvailablePanel.SceneObject.ActiveSelf);
+        Assert.True(game.Dialogues.adNotAvailablePanel!.SceneObject.ActiveSelf);
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(0, game.Rig.grenades.Ammo);
+        Assert.Equal(0, game.Grenades.Ammo);
     }
 
     [Fact]
@@ -80,7 +83,8 @@ public sealed class FreeGrenadesPanelTests
     {
         using var game = new OutcomeTestHost(5, 5, 5);
         game.StartLevel(1, 3);
-        var panel = game.Rig.freeGrenadesPanel;
+        game.Grenades.Ammo = 0;
+        var panel = game.Dialogues.freeGrenadesPanel!;
 
         game.Rig.GrenadesRequested();
         game.Click(panel.btn_WatchVideo!);
@@ -88,6 +92,6 @@ public sealed class FreeGrenadesPanelTests
 
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(0, game.Rig.grenades.Ammo);
+        Assert.Equal(0, game.Grenades.Ammo);
     }
 }

@@ -42,7 +42,7 @@ public sealed class GameStartTests
         {
             first.Boot();
             first.Host.RunFor(2f);
-            first.Ui.dialogues.dailyRewardUI!.todaysReward!.OnClick();
+            first.Click(first.Ui.dialogues.dailyRewardUI!.todaysReward!.GetComponent<Ridgeline.Platform.UI.Button>()!);
             first.Host.RunFor(4f);
         }
 

@@ -7,20 +7,41 @@ namespace Ridgeline.Game.Tests.Services;
 
 public sealed class MonitorInternetConnectivityTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AskedBeforeTheFirstCheckItChecksAtOnceAndKeepsItsSchedule(bool online)
+    {
+        using var test = new ServiceTestHost();
+        test.Network.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        var (monitor, changes) = BuildMonitor(test);
+        test.Host.RunFor(0.5f);
+
+        Assert.Equal(online, monitor.Connected);
+        Assert.Equal(online ? ["connected"] : [], changes);
+
+        // The schedule still starts at 3 s and goes on every second, announcing only changes.
+        test.Host.RunFor(2.7f);
+        Assert.True(monitor.IsInvoking(MonitorInternetConnectivity.PollMethodName));
+        test.Network.Reachability = online ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+        test.Host.RunFor(1f);
+        Assert.Equal(!online, monitor.Connected);
+        Assert.Equal(online ? ["connected", "disconnected"] : ["connected"], changes);
+    }
+
     [Fact]
-    public void NotConnectedDuringTheFirstThreeSecondsEvenWhenOnline()
+    public void UnaskedTheStateWaitsForTheFirstScheduledCheck()
     {
         using var test = new ServiceTestHost();
         var (monitor, changes) = BuildMonitor(test);
 
         test.Host.RunFor(2.9f);
-        Assert.False(monitor.Connected);
+        Assert.False(monitor.connected);
         Assert.Empty(changes);
 
         test.Host.RunFor(0.2f);
-        Assert.True(monitor.Connected);
+        Assert.True(monitor.connected);
         Assert.Equal(["connected"], changes);
-        Assert.True(monitor.IsInvoking(MonitorInternetConnectivity.PollMethodName));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.UI;
@@ -10,8 +11,15 @@ internal static class PanelPointer
     public static void Click(GameHost host, Selectable widget)
     {
         Canvas.ForceUpdateCanvases();
+        ClickAt(host, widget.RectTransform.ScreenRect.Center);
+    }
+
+    /// <summary>A press and release of the pointer at a screen point, a frame each.</summary>
+    public static void ClickAt(GameHost host, Vector2 point)
+    {
+        Canvas.ForceUpdateCanvases();
         var input = host.GetSystem<InputSystem>().Scripted;
-        input.MovePointer(widget.RectTransform.ScreenRect.Center);
+        input.MovePointer(point);
         input.PressPointer();
         host.Step();
         input.ReleasePointer();

@@ -100,6 +100,23 @@ public sealed class CursorOwnerTests : IDisposable
     }
 
     [Fact]
+    public void An_on_screen_control_beside_a_claiming_panel_takes_no_click()
+    {
+        var canvas = UiTestBed.PixelCanvas("Canvas");
+        UiTestBed.ImageWidget<TouchButton>(canvas, "Fire Button", 100f, 100f, 100f, 100f).ControlName = ControlNames.Fire;
+        var panel = new SceneObject("Panel", active: false);
+        panel.AddComponent<PointerClaim>();
+
+        bed.PressAt(onButton);
+        Assert.True(TouchControls.GetButton(ControlNames.Fire));
+        bed.Release();
+
+        panel.SetActive(true);
+        bed.PressAt(onButton);
+        Assert.False(TouchControls.GetButton(ControlNames.Fire));
+    }
+
+    [Fact]
     public void The_wheel_pushes_weapon_changes_only_in_play()
     {
         var play = new SceneObject("Rig").AddComponent<PlayCursor>();

@@ -42,6 +42,9 @@ public static class ControllerScene
         ArgumentNullException.ThrowIfNull(scene);
         var data = SharedDataAssets.Current;
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
+        // The level-complete reward is paid into the cash account, which every scene that pays brings along.
+        new SceneObject("Cash").AddComponent<VirtualCurrency>();
+
         // The level's music and the in-game panels' sounds; the menu's sound manager went with the menu scene.
         SoundManagerBuilder.Build();
 

@@ -20,7 +20,9 @@ public static class ControllerSceneDialogues
     {
         ArgumentNullException.ThrowIfNull(dialogues);
         var root = new SceneObject("Dialogues Canvas");
-        root.AddComponent<Canvas>().SortOrder = 40;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 40;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         RectTransform.Of(root).Stretch();
         var parent = root.Transform;
         var pause = dialogues.pausePanelUi = OutcomePanels.BuildPause(parent);
@@ -30,20 +32,21 @@ public static class ControllerSceneDialogues
         var grenades = dialogues.freeGrenadesPanel = FreeGrenadesPanel.Build(parent);
         var notice = dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(parent);
 
-        Claim(pause, pause.btn_Resume);
+        Claim(pause, pause.OnClickResumeBtn);
         Claim(complete, null);
         Claim(failed, null);
         Claim(revive, null);
-        Claim(grenades, grenades.btn_Cancel);
-        Claim(notice, notice.button_Cross);
+        Claim(grenades, grenades.OnClickCancelBtn);
+        Claim(notice, notice.OnClickCrossBtn);
     }
 
-    private static void Claim(Component panel, Button? onEscape)
+    // Escape takes the button's action itself, so it answers even on the panel's first frame.
+    private static void Claim(Component panel, Action? onEscape)
     {
         var claim = panel.SceneObject.AddComponent<PointerClaim>();
         if (onEscape is not null)
         {
-            claim.OnEscape.AddListener(onEscape.Press);
+            claim.OnEscape.AddListener(onEscape);
         }
     }
 }

@@ -75,10 +75,11 @@ public static class GamePlaySceneBuilder
         return volume;
     }
 
-    internal static EnemyBrain Enemy(LevelFile level, MissionData.EnemyData data, Transform parent)
+    internal static EnemyBrain Enemy(LevelFile level, MissionData.EnemyData data, Transform parent, EnemyTuning? tuning)
     {
         var kind = Enum.TryParse<EnemyKind>(data.Kind, out var parsed) ? parsed : EnemyKind.Soldier;
         var brain = EnemyBuilder.Create(kind, level.World(data.At), data.Yaw, parent);
+        tuning?.Apply(brain);
         brain.SceneObject.Name = data.Name;
         brain.DisplayName = data.Name;
 

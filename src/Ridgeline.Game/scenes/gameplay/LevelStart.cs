@@ -42,6 +42,10 @@ public static class LevelStart
         if (host.Scenes.IndexOf(LevelFiles.SceneName(1)) < 0)
         {
             GamePlayScenes.Register(host.Scenes, SharedDataAssets.Current.Configurations.levelsData, levelsFolder);
+            if (host.FindSystem<ThemeCatalogue>() is null)
+            {
+                host.AddSystem(new ThemeCatalogue(levelsFolder ?? LevelFiles.DefaultFolder));
+            }
         }
     }
 }

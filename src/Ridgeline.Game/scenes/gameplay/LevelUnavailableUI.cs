@@ -30,7 +30,9 @@ public sealed class LevelUnavailableUI : Component
     {
         new SceneObject("Data Assets").AddComponent<DataAssetsManager>();
         var canvasObject = new SceneObject("Level Unavailable");
-        canvasObject.AddComponent<Canvas>().SortOrder = 50;
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = 50;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         RectTransform.Of(canvasObject).Stretch();
         Fill(canvasObject.Transform, "Background", new Color(0.08f, 0.08f, 0.1f));
         var notice = SceneObject.CreateChild(canvasObject.Transform, "Notice");

@@ -93,7 +93,7 @@ internal sealed class MissionBuilder
             var groupObject = SceneObject.CreateChild(enemies, group.Name, group.Active);
             foreach (var enemy in group.Enemies)
             {
-                Enemy(level, enemy, groupObject.Transform);
+                Enemy(level, enemy, groupObject.Transform, data.TuningOf(enemy.Kind, level.EnemyKinds));
             }
 
             groups[group.Name] = groupObject.AddComponent<EnemyGroup>();
@@ -230,7 +230,7 @@ internal sealed class MissionBuilder
             SceneObject subObject;
             if (sub.Boss is { } bossData)
             {
-                var boss = Enemy(level, bossData, subContainer.Transform);
+                var boss = Enemy(level, bossData, subContainer.Transform, this.data.TuningOf(bossData.Kind, level.EnemyKinds));
                 subObject = boss.SceneObject;
                 subObject.SetActive(sub.Active);
                 mission.boss = boss;

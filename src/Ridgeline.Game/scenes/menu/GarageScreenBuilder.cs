@@ -19,6 +19,14 @@ internal static class GarageScreenBuilder
     public const string ScreenName = "Gun Selection";
     public const float FloatingButtonScale = 0.0036f;
 
+    /// <summary>The cards a list shows whole at a time; the list is as wide as that many.</summary>
+    public const int VisibleCards = 5;
+
+    private const float CardGap = 24f;
+    private const float RowPadding = 12f;
+    private static readonly float cardStep = WeaponEntryBuilder.Size.X + CardGap;
+    private static readonly float listWidth = (2f * RowPadding) + (VisibleCards * cardStep) - CardGap;
+
     private static readonly (WeaponType Type, string Caption)[] tabs =
     [
         (WeaponType.Pistol, "PISTOLS"), (WeaponType.Rifle, "RIFLES"), (WeaponType.ShotGun, "SHOTGUNS"),
@@ -51,10 +59,23 @@ internal static class GarageScreenBuilder
         var pad = Stretched(screen.Transform, "Track Pad");
         garage.trackPad = pad.AddComponent<GarageTrackPadUI>();
 
-        BuildTopBar(screen.Transform, garage, gun);
+        var (title, missions) = BuildTopBar(screen.Transform, garage, gun);
         BuildShowCase(screen.Transform, garage);
-        BuildListsPanel(screen.Transform, garage, gun, catalogue);
+        var panel = BuildListsPanel(screen.Transform, garage, gun, catalogue);
         activation.firstTab = gun.button_PistolCategory;
+
+        var spacing = garageObject.AddComponent<FloatingLabelSpacing>();
+        (spacing.garage, spacing.garageCamera, spacing.referenceScale) = (garage, camera, FloatingButtonScale);
+        (spacing.upperLimit, spacing.lowerLimit) = (missions.RectTransform, panel);
+
+        // The chosen tab names the screen and turns its stand to the front.
+        var front = garageObject.AddComponent<CarouselFront>();
+        front.orbit = showroom.Orbit;
+        gun.onCategoryOpened.AddListener(type =>
+        {
+            title.Content = tabs.First(t => t.Type == type).Caption;
+            front.Face(showroom.Categories[type].Transform.LocalPosition);
+        });
 
         // A floating button also opens its tab, so the tab marks follow the close-up.
         garage.button_Pistol!.OnClick.AddListener(gun.OnClickPistolCategory);
@@ -94,14 +115,14 @@ internal static class GarageScreenBuilder
         garage.button_PlasmaGun = Floating("PLASMA", new Color(0.2f, 0.55f, 0.75f));
     }
 
-    private static void BuildTopBar(Transform screen, Garage.Garage garage, GunSelectionUI gun)
+    private static (Text Title, Button Missions) BuildTopBar(Transform screen, Garage.Garage garage, GunSelectionUI gun)
     {
         var back = Button(screen, "Back Button", "BACK", Steel, TopLeft, new Vector2(150f, -70f), new Vector2(240f, 90f), 36f);
         gun.button_Back = back;
         garage.button_GarageBack = back;
         back.OnClick.AddListener(garage.OnClickGarageBackButton);
 
-        Label(screen, "Title", "ARMORY", 64f, TextMain, Top, new Vector2(0f, -70f), new Vector2(700f, 90f));
+        var title = Label(screen, "Title", "ARMORY", 64f, TextMain, Top, new Vector2(0f, -70f), new Vector2(700f, 90f));
         var enabler = Label(screen, "Last Pick Hint", "Your last pick is ready", 28f, Gold, Top, new Vector2(0f, -135f), new Vector2(700f, 40f));
         enabler.SceneObject.SetActive(false);
         garage.weaponSelectionUIEnabler = enabler.SceneObject;
@@ -121,6 +142,7 @@ internal static class GarageScreenBuilder
             screen.SceneObject.SetActive(false);
             garage.OnClickPlayButton();
         });
+        return (title, missions);
     }
 
     private static void BuildShowCase(Transform screen, Garage.Garage garage)
@@ -139,7 +161,7 @@ internal static class GarageScreenBuilder
         });
     }
 
-    private static void BuildListsPanel(Transform screen, Garage.Garage garage, GunSelectionUI gun, WeaponProperties catalogue)
+    private static RectTransform BuildListsPanel(Transform screen, Garage.Garage garage, GunSelectionUI gun, WeaponProperties catalogue)
     {
         var panel = Box(screen, "Gun Selection Panel", Panel, Bottom, new Vector2(0f, 20f), new Vector2(1880f, 430f), 24f).SceneObject;
         garage.gunSelectionPanel = panel;
@@ -174,23 +196,30 @@ internal static class GarageScreenBuilder
         gun.plasmaGunsScrollRect = garage.scrollRect_PlasmaGun = lists[WeaponType.PlasmaGun];
         gun.flameThrowersScrollRect = garage.scrollRect_FlameThrower = lists[WeaponType.FlameThrower];
 
-        gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-24f, 40f), new Vector2(320f, 100f), 36f);
+        gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-20f, 40f), new Vector2(300f, 100f), 34f);
+        return RectTransform.Of(panel);
     }
 
     private static ScrollRect BuildList(Transform panel, WeaponType type, List<WeaponProperties.WeaponProperty> weapons, Text gunName)
     {
-        var list = Placed(panel, type + " List", Bottom, new Vector2(-170f, 25f), new Vector2(1480f, 300f));
+        var list = Placed(panel, type + " List", Bottom, new Vector2(-160f, 25f), new Vector2(listWidth, 300f));
         var scroll = list.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovement.Clamped;
+        scroll.ScrollSensitivity = cardStep / ScrollRect.WheelStep;
+        var scroller = list.AddComponent<CardRowScroller>();
+        scroller.scrollRect = scroll;
+        scroller.cardStep = cardStep;
+        scroller.moreBefore = Label(list.Transform, "More Before", "< MORE", 22f, Gold, TopLeft, new Vector2(12f, 32f), new Vector2(160f, 28f), TextAnchor.MiddleLeft).SceneObject;
+        scroller.moreAfter = Label(list.Transform, "More After", "MORE >", 22f, Gold, TopRight, new Vector2(-12f, 32f), new Vector2(160f, 28f), TextAnchor.MiddleRight).SceneObject;
         var viewport = Stretched(list.Transform, "Viewport");
         viewport.AddComponent<RectMask>();
         var content = Child(viewport.Transform, "Content");
-        RectTransform.Of(content).Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1480f, 0f));
+        RectTransform.Of(content).Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(listWidth, 0f));
         var row = content.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24f;
-        row.PaddingLeft = 12f;
-        row.PaddingRight = 12f;
+        row.Spacing = CardGap;
+        row.PaddingLeft = RowPadding;
+        row.PaddingRight = RowPadding;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.FitContent = true;
         scroll.Viewport = RectTransform.Of(viewport);

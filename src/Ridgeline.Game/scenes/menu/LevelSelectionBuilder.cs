@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Levels;
 using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
@@ -9,14 +10,16 @@ using static Ridgeline.Game.Scenes.Widgets;
 namespace Ridgeline.Game.Scenes.Menu;
 
 /// <summary>
-/// Builds the level selection: a row of theme cards (the themes of the levels data and one more marked
-/// coming soon) and, per playable theme, a grid of its level buttons; the last level of a theme is its boss.
+/// Builds the level selection: a row of theme cards (the themes of the levels data, named by their level files'
+/// titles, and one more marked coming soon) and, per playable theme, a grid of its level buttons. A level that
+/// ends in a boss fight shows the boss's name instead of its number.
 /// </summary>
 internal static class LevelSelectionBuilder
 {
     public const string ComingSoonCaption = "COMING SOON";
 
-    public static readonly string[] ThemeNames = ["Ridge Outpost", "Dust Quarry", "Night Harbour", "Frozen Pass"];
+    /// <summary>The theme that has no level file yet.</summary>
+    public const string ComingSoonName = "Frozen Pass";
 
     private static readonly Color[] themeColours =
     [
@@ -26,7 +29,7 @@ internal static class LevelSelectionBuilder
     private static readonly Vector2 cardSize = new(400f, 560f);
     private static readonly Vector2 levelSize = new(220f, 220f);
 
-    public static LevelSelectionUI Build(Transform canvas, LevelsData levels)
+    public static LevelSelectionUI Build(Transform canvas, LevelsData levels, ThemeCatalogue catalogue)
     {
         var screen = Stretched(canvas, "Level Selection", active: false);
         var selection = screen.AddComponent<LevelSelectionUI>();
@@ -48,10 +51,10 @@ internal static class LevelSelectionBuilder
         for (var themeNo = 1; themeNo <= themeCount; themeNo++)
         {
             var comingSoon = themeNo > levels.ThemeCount;
-            var theme = BuildThemeCard(content, themeNo, comingSoon);
+            var theme = BuildThemeCard(content, themeNo, comingSoon ? ComingSoonName : catalogue.Title(themeNo), comingSoon);
             if (!comingSoon)
             {
-                theme.levelsScrollRect = BuildLevelGrid(screen.Transform, themeList, themeNo, levels.TotalLevels(themeNo), out var gridBack);
+                theme.levelsScrollRect = BuildLevelGrid(screen.Transform, themeList, themeNo, levels.TotalLevels(themeNo), catalogue, out var gridBack);
                 backs.Add(gridBack);
             }
         }
@@ -82,9 +85,9 @@ internal static class LevelSelectionBuilder
         return scroll;
     }
 
-    private static ThemeUI BuildThemeCard(Transform content, int themeNo, bool comingSoon)
+    private static ThemeUI BuildThemeCard(Transform content, int themeNo, string name, bool comingSoon)
     {
-        var index = Math.Min(themeNo, ThemeNames.Length) - 1;
+        var index = Math.Min(themeNo, themeColours.Length) - 1;
         var number = themeNo.ToString(CultureInfo.InvariantCulture);
         var colour = themeColours[index];
 
@@ -105,7 +108,7 @@ internal static class LevelSelectionBuilder
         var picture = Box(card.Transform, "Picture", colour, Top, new Vector2(0f, -20f), new Vector2(360f, 300f), 20f);
         picture.RaycastTarget = false;
         Label(picture.Transform, "Number", number, 150f, new Color(1f, 1f, 1f, 0.85f), Centre, Vector2.Zero, new Vector2(300f, 220f));
-        Label(card.Transform, "Name", ThemeNames[index].ToUpperInvariant(), 38f, TextMain, Top, new Vector2(0f, -340f), new Vector2(380f, 56f));
+        Label(card.Transform, "Name", name.ToUpperInvariant(), 38f, TextMain, Top, new Vector2(0f, -340f), new Vector2(380f, 56f));
         Label(card.Transform, "Chapter", $"THEME {number}", 26f, Accent, Top, new Vector2(0f, -396f), new Vector2(380f, 40f));
 
         var open = Box(card.Transform, "Unlocked", comingSoon ? Steel : Good, Bottom, new Vector2(0f, 30f), new Vector2(220f, 64f), 32f);
@@ -127,14 +130,14 @@ internal static class LevelSelectionBuilder
         return theme;
     }
 
-    private static ScrollRect BuildLevelGrid(Transform screen, ScrollRect themeList, int themeNo, int totalLevels, out Button back)
+    private static ScrollRect BuildLevelGrid(Transform screen, ScrollRect themeList, int themeNo, int totalLevels, ThemeCatalogue catalogue, out Button back)
     {
         var number = themeNo.ToString(CultureInfo.InvariantCulture);
         var list = Placed(screen, $"Theme {number} Levels", Centre, new Vector2(0f, -60f), new Vector2(1500f, 620f), active: false);
         var scroll = list.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
-        var name = ThemeNames[Math.Min(themeNo, ThemeNames.Length) - 1].ToUpperInvariant();
+        var name = catalogue.Title(themeNo).ToUpperInvariant();
         Label(list.Transform, "Title", $"THEME {number}  -  {name}", 60f, TextMain, Top, new Vector2(0f, 40f), new Vector2(1200f, 90f));
         Label(list.Transform, "Hint", "Pick a level. Finished levels carry a DONE mark.", 28f, TextSoft, Top, new Vector2(0f, -50f), new Vector2(1200f, 40f));
         back = Button(list.Transform, "Back Button", "BACK", Steel, TopLeft, new Vector2(0f, 40f), new Vector2(200f, 76f), 32f);
@@ -160,14 +163,15 @@ internal static class LevelSelectionBuilder
 
         for (var levelNo = 1; levelNo <= totalLevels; levelNo++)
         {
-            BuildLevelButton(content.Transform, themeNo, levelNo, levelNo == totalLevels);
+            BuildLevelButton(content.Transform, themeNo, levelNo, catalogue.BossOf(themeNo, levelNo));
         }
 
         return scroll;
     }
 
-    private static void BuildLevelButton(Transform content, int themeNo, int levelNo, bool boss)
+    private static void BuildLevelButton(Transform content, int themeNo, int levelNo, string? bossName)
     {
+        var boss = bossName is not null;
         var shown = levelNo.ToString("00", CultureInfo.InvariantCulture);
         var cell = Box(content, $"Level {shown}", boss ? new Color(0.42f, 0.16f, 0.16f) : Steel, Centre, Vector2.Zero, levelSize, 24f);
         MakeButton(cell);
@@ -183,10 +187,10 @@ internal static class LevelSelectionBuilder
         // The border belongs to the highlight, so a completed level shows neither.
         level.image_SelectedBorder = Ring(level.image_Selected.Transform, "Selected Border", new Color(1f, 0.8f, 0.4f, 0.5f), Centre, Vector2.Zero, new Vector2(84f, 84f), 2f);
         level.txt_LevelNo = Label(cell.Transform, "Level No", shown, 36f, TextMain, Centre, Vector2.Zero, new Vector2(90f, 56f));
-        if (boss)
+        if (bossName is not null)
         {
-            Label(cell.Transform, "Boss", "BOSS", 50f, Gold, Centre, new Vector2(0f, 14f), new Vector2(160f, 64f));
-            Label(cell.Transform, "Boss Level", "LEVEL " + shown, 24f, TextSoft, Centre, new Vector2(0f, -38f), new Vector2(160f, 34f));
+            Label(cell.Transform, "Boss", "BOSS", 44f, Gold, Centre, new Vector2(0f, 40f), new Vector2(180f, 56f));
+            Label(cell.Transform, "Boss Name", bossName.ToUpperInvariant(), 26f, TextMain, Centre, new Vector2(0f, -18f), new Vector2(190f, 64f));
         }
 
         var done = Box(cell.Transform, "Completed", Good, Bottom, new Vector2(0f, 14f), new Vector2(120f, 40f), 20f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Services;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Scenes.Widgets;
@@ -35,6 +36,7 @@ internal static class MainMenuBuilder
         header.btn_Cash = Button(cashPill.Transform, "Cash Button", "+", Good, Right, new Vector2(-8f, 0f), new Vector2(60f, 60f), 42f);
 
         var freeCash = Button(bar.Transform, "Free Cash Button", "WATCH VIDEO  +CASH", AccentDark, TopRight, new Vector2(-340f, -110f), new Vector2(330f, 64f), 26f);
+        freeCash.SceneObject.AddComponent<VideoPendingCaption>().caption = freeCash.GetComponentInChildren<Text>(true);
         freeCash.SceneObject.SetActive(false);
         header.btn_FreeCash = freeCash;
 
@@ -48,15 +50,27 @@ internal static class MainMenuBuilder
         var screen = Stretched(canvas, "Main Menu");
         var menu = screen.AddComponent<MainMenuUI>();
 
-        var shade = Box(screen.Transform, "Side Shade", new Color(0.04f, 0.05f, 0.07f, 0.72f), Left, Vector2.Zero, new Vector2(660f, 1080f), 0f);
+        // The shade runs the window's full height, whatever its shape; everything on it stays inside it.
+        var shade = Box(screen.Transform, "Side Shade", new Color(0.04f, 0.05f, 0.07f, 0.72f), Left, Vector2.Zero, new Vector2(660f, 0f), 0f);
+        shade.RectTransform.Place(Vector2.Zero, new Vector2(0f, 1f), Left, Vector2.Zero, new Vector2(660f, 0f));
         shade.RaycastTarget = false;
-        Label(screen.Transform, "Title", Title, 112f, TextMain, TopLeft, new Vector2(84f, -120f), new Vector2(620f, 130f), TextAnchor.MiddleLeft);
-        Label(screen.Transform, "Subtitle", Subtitle, 30f, Accent, TopLeft, new Vector2(92f, -245f), new Vector2(620f, 40f), TextAnchor.MiddleLeft);
+        Label(screen.Transform, "Title", Title, 112f, TextMain, TopLeft, new Vector2(84f, -120f), new Vector2(536f, 130f), TextAnchor.MiddleLeft);
+        Label(screen.Transform, "Subtitle", Subtitle, 30f, Accent, TopLeft, new Vector2(92f, -245f), new Vector2(528f, 40f), TextAnchor.MiddleLeft);
 
         var name = Box(screen.Transform, "Name Field", PanelLight, TopLeft, new Vector2(90f, -310f), new Vector2(520f, 70f), 16f);
         var profile = name.SceneObject.AddComponent<profilescript>();
         profile.placeholderName = Label(name.Transform, "Placeholder", profilescript.EmptyPrompt, 30f, TextSoft, Centre, new Vector2(14f, 0f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
         profile.playerName = Label(name.Transform, "Player Name", string.Empty, 30f, TextMain, Centre, new Vector2(14f, 0f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
+        var entry = name.SceneObject.AddComponent<TextEntry>();
+        entry.TargetGraphic = name;
+        entry.TextComponent = profile.playerName;
+        entry.Placeholder = profile.placeholderName;
+        entry.MaxLength = profilescript.MaxNameLength;
+        entry.Highlight = Box(profile.playerName.Transform, "Selection", Accent.WithAlpha(0.35f), Left, Vector2.Zero, Vector2.One, 0f).RectTransform;
+        entry.Caret = Box(profile.playerName.Transform, "Caret", Accent, Left, Vector2.Zero, new Vector2(3f, 30f), 0f).RectTransform;
+        entry.Highlight.GetComponent<Image>()!.RaycastTarget = false;
+        entry.Caret.GetComponent<Image>()!.RaycastTarget = false;
+        entry.OnSubmit.AddListener(_ => profile.namesave());
 
         menu.btn_Themes = Button(screen.Transform, "Play Button", "PLAY", Accent, TopLeft, new Vector2(90f, -410f), new Vector2(520f, 110f), 54f);
         menu.btn_Weapons = Button(screen.Transform, "Weapons Button", "WEAPONS", Steel, TopLeft, new Vector2(90f, -540f), new Vector2(520f, 84f), 36f);
@@ -76,7 +90,8 @@ internal static class MainMenuBuilder
         var freeCash = Box(screen.Transform, "Free Cash Card", AccentDark, BottomRight, new Vector2(-60f, 190f), new Vector2(400f, 100f), 20f);
         header.otherbtn_FreeCash = MakeButton(freeCash);
         Label(freeCash.Transform, "Caption", "FREE CASH", 32f, TextMain, Centre, new Vector2(0f, 16f), new Vector2(380f, 40f));
-        Label(freeCash.Transform, "Detail", "Watch a short video", 24f, new Color(1f, 0.92f, 0.8f), Centre, new Vector2(0f, -22f), new Vector2(380f, 34f));
+        var detail = Label(freeCash.Transform, "Detail", "Watch a short video", 24f, new Color(1f, 0.92f, 0.8f), Centre, new Vector2(0f, -22f), new Vector2(380f, 34f));
+        freeCash.SceneObject.AddComponent<VideoPendingCaption>().caption = detail;
         return menu;
     }
 }

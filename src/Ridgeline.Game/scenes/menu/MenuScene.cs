@@ -1,10 +1,12 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
+using Ridgeline.Game.Levels;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Rewards;
 using Ridgeline.Game.Services;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Scenes;
 using Ridgeline.Platform.UI;
@@ -42,7 +44,7 @@ public static class MenuScene
         var screens = NewCanvas("Menu Canvas", 0).Transform;
         ui.header = MainMenuBuilder.BuildHeader(screens);
         ui.mainMenu = MainMenuBuilder.BuildMainMenu(screens, ui.header);
-        ui.levelSelection = LevelSelectionBuilder.Build(screens, SharedDataAssets.Current.Configurations.levelsData);
+        ui.levelSelection = LevelSelectionBuilder.Build(screens, SharedDataAssets.Current.Configurations.levelsData, ThemeCatalogue.For(GameHost.Current!));
         var garage = BuildGarage(screens, environment);
         ui.gunSelection = garage.GunSelection;
         ui.garage = garage.Garage;
@@ -54,9 +56,11 @@ public static class MenuScene
         var dialogues = NewCanvas("Dialogue Canvas", 10).Transform;
         ui.dialogues.quitGame = BuildQuitDialogue(dialogues);
         ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
+
+        // Below the service dialogues: "no video" opened from the daily reward shows over it.
+        ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
         ui.dialogues.adNotAvailablePanel = ServicePanels.BuildAdNotAvailablePanel(dialogues);
         ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
-        ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
         new SceneObject("Daily Reward Check").AddComponent<DR>();
 
         AddBackNavigation(manager, ui, garage);
@@ -85,7 +89,9 @@ public static class MenuScene
     private static SceneObject NewCanvas(string name, int sortOrder)
     {
         var root = new SceneObject(name);
-        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return root;
     }
 
@@ -132,6 +138,7 @@ public static class MenuScene
         [
             new(d.quitGame!.SceneObject, d.quitGame.btn_No),
             new(d.settings!.SceneObject, d.settings.btn_Cross),
+            new(d.dailyRewardUI!.SceneObject, d.dailyRewardUI.button_Cross),
             new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
             new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),
         ];

@@ -26,12 +26,12 @@ internal static class WeaponEntryBuilder
         var selected = Ring(card.Transform, "Selected Mark", Gold, Centre, Vector2.Zero, Size, 6f, active: false);
         entry.image_SelectedImage = selected;
 
-        var picture = Placed(card.Transform, "Weapon Image", Top, new Vector2(0f, -78f), new Vector2(230f, 96f)).AddComponent<Image>();
+        var picture = Placed(card.Transform, "Weapon Image", Top, new Vector2(0f, -50f), new Vector2(230f, 82f)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         entry.image_WeaponImage = picture;
 
-        entry.text_WeaponName = Label(card.Transform, "Weapon Name", weapon.name, 20f, TextMain, Top, new Vector2(0f, -148f), new Vector2(268f, 30f));
+        entry.text_WeaponName = Label(card.Transform, "Weapon Name", weapon.name, 20f, TextMain, Top, new Vector2(0f, -138f), new Vector2(264f, 30f));
         entry.text_Price = Label(card.Transform, "Price", string.Empty, 22f, TextSoft, TopRight, new Vector2(-50f, -20f), new Vector2(90f, 30f));
         entry.text_Price.SceneObject.SetActive(false);
         entry.text_Selected = Label(card.Transform, "Selected Text", "EQUIPPED", 20f, Gold, TopLeft, new Vector2(70f, -20f), new Vector2(120f, 30f));
