@@ -14,6 +14,7 @@ using Ridgeline.Platform.Audio;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
 using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.Services;
@@ -122,6 +123,11 @@ public static class DesktopGame
                 return LoadBench.Run(host, options.BenchLevel, warmUp: !options.NoWarmUp);
             }
 
+            if (options.MonkeySeed is { } seed && options.Headless)
+            {
+                return MonkeyRun.RunHeadless(host, FirstScene(host, options), seed, options.FrameLimit);
+            }
+
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataFolder);
         }
         catch (OptionsException e)
@@ -184,10 +190,20 @@ public static class DesktopGame
         }
     }
 
+    /// <summary>Loads the first scene and, with --watch, starts watching the started level's file.</summary>
+    private static void Start(GameHost host, DesktopOptions options)
+    {
+        host.LoadScene(FirstScene(host, options));
+        if (options.Watch && options.StartLevel is { } start)
+        {
+            LevelWatch.Begin(start.Theme, options.LevelsDirectory);
+        }
+    }
+
     private static DeviceServices CreateDevice(DesktopOptions options)
     {
         var real = DeviceServices.CreateReal();
-        if (options.NetworkOverride is not { } online)
+        if (options.NetworkOverride is null && options.MonkeySeed is null)
         {
             return real;
         }
@@ -196,17 +212,23 @@ public static class DesktopGame
         {
             Clock = real.Clock,
             Memory = real.Memory,
-            Network = new FixedNetworkStatus(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
+            Network = options.NetworkOverride is { } up
+                ? new FixedNetworkStatus(up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable)
+                : real.Network,
             Vibrator = real.Vibrator,
-            Browser = real.Browser,
+
+            // A monkey clicks every link: it must not open the desktop's browser.
+            Browser = options.MonkeySeed is null ? real.Browser : new RecordingBrowser(),
             Lifetime = real.Lifetime,
-            Random = real.Random,
+
+            // The monkey's seed decides the game's chances too, so a run can be repeated.
+            Random = options.MonkeySeed is { } seed ? new SeededRandom(seed) : real.Random,
         };
     }
 
     private static int RunHeadless(GameHost host, DesktopOptions options)
     {
-        host.LoadScene(FirstScene(host, options));
+        Start(host, options);
         var trace = options.TraceScreens ? new ScreenTrace(host) : null;
         var frames = 0;
         while (!CurrentDevice.Lifetime.QuitRequested && (options.FrameLimit is not { } limit || frames < limit))
@@ -222,7 +244,25 @@ public static class DesktopGame
 
     private static int RunWindowed(GameHost host, DesktopOptions options, string dataFolder)
     {
-        using var window = new RaylibWindow(options.Width, options.Height, options.WindowMode == WindowMode.FullScreen, vsync: !options.Bench);
+        // The remembered display choices, unless the command line asks for something else this time.
+        var screen = RenderWorld.Current.Screen;
+        DisplaySettings.Load(Preferences.Store, screen);
+        if (options.WindowModeGiven)
+        {
+            screen.Mode = options.WindowMode;
+        }
+
+        if (options.SizeGiven)
+        {
+            screen.WindowSize = (options.Width, options.Height);
+        }
+
+        if (options.Bench)
+        {
+            screen.VSync = false;
+        }
+
+        using var window = new RaylibWindow(screen.WindowSize.Width, screen.WindowSize.Height, fullScreen: false, vsync: screen.VSync);
         using var renderer = new SceneRenderer();
         using var audio = RaylibAudioOutput.TryOpen();
         if (audio is not null)
@@ -233,14 +273,12 @@ public static class DesktopGame
         try
         {
             using var ui = new RaylibUiBackend(host);
-            var screen = RenderWorld.Current.Screen;
-            screen.FullScreen = options.WindowMode == WindowMode.FullScreen;
             if (options.Bench)
             {
                 return FrameBench.Run(host, window, renderer, ui, options.BenchLevel);
             }
 
-            host.LoadScene(FirstScene(host, options));
+            Start(host, options);
             if (!options.NoWarmUp && options.StartLevel is null && options.StartScene is null)
             {
                 // While the menu shows, the level code gets compiled out of sight, so the first level starts sooner.
@@ -248,8 +286,10 @@ public static class DesktopGame
                 _ = LevelWarmUp.Start(theme, level);
             }
 
+            using var monkey = options.MonkeySeed is { } seed ? MonkeyRun.Start(host, seed) : null;
             var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();
+            var input = host.GetSystem<InputSystem>();
             var frames = 0;
             var limit = options.FrameLimit;
             while (!window.CloseRequested && !CurrentDevice.Lifetime.QuitRequested && (limit is null || frames < limit))
@@ -258,9 +298,24 @@ public static class DesktopGame
                 window.Sync(screen);
                 host.ReportApplicationPause(RaylibWindow.IsAway);
                 ui.ReadInput();
-                host.Step(deltaTime);
+                if (monkey is not null)
+                {
+                    if (!monkey.Step(deltaTime))
+                    {
+                        return MonkeyRun.Report(monkey);
+                    }
+                }
+                else
+                {
+                    host.Step(deltaTime);
+                }
+
                 trace?.AfterFrame();
                 frames++;
+                if (input.GetButtonDown(ControlNames.FullScreen))
+                {
+                    DisplaySettings.ToggleFullScreen(Preferences.Store, screen);
+                }
 
                 Raylib.BeginDrawing();
                 renderer.Draw(RenderWorld.Current);
@@ -271,7 +326,7 @@ public static class DesktopGame
                     return 1;
                 }
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F10))
+                if (input.GetButtonDown(ControlNames.Screenshot))
                 {
                     var stamp = CurrentDevice.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
                     var shots = Path.Combine(dataFolder, ScreenshotFolderName);
@@ -286,7 +341,7 @@ public static class DesktopGame
                 Raylib.EndDrawing();
             }
 
-            return 0;
+            return monkey is null ? 0 : MonkeyRun.Report(monkey);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Desktop.App;
 
@@ -30,7 +31,9 @@ public sealed record DesktopOptions
           --bot-seeds N        seeds per level for --bot-table (20 unless given, at least 20)
           --bot-run T:L:S:N    play level L of theme T with seeds S to S+N-1 and print one line each
           --level T:L          start straight in level L of theme T, with the authored weapons
+          --watch              with --level: restart the level where you stand when its file changes
           --scene NAME         start in a named scene instead of the menu (test-range)
+          --monkey SEED        play with random but legal input from SEED; stops on any fault (with --frames N for a soak)
           --levels-dir DIR     read the level files (region-N.json) from DIR instead of the game's own
           --trace-screens      log the screen that has the pointer, with its buttons' window rectangles
           --offline            behave as if there were no network
@@ -41,6 +44,12 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+
+    /// <summary>--windowed or --fullscreen was given: it wins over the remembered window mode for this run.</summary>
+    public bool WindowModeGiven { get; init; }
+
+    /// <summary>--size was given: it wins over the remembered window size for this run.</summary>
+    public bool SizeGiven { get; init; }
 
     public int Width { get; init; } = 1280;
 
@@ -83,8 +92,14 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The seed of a random-input run, from --monkey SEED.</summary>
+    public int? MonkeySeed { get; init; }
+
     /// <summary>Theme and level to start straight in, from --level T:L.</summary>
     public (int Theme, int Level)? StartLevel { get; init; }
+
+    /// <summary>Reload the started level's file when it changes on disk, from --watch.</summary>
+    public bool Watch { get; init; }
 
     /// <summary>A scene to start in instead of the normal start, for trying things out.</summary>
     public string? StartScene { get; init; }
@@ -120,11 +135,11 @@ public sealed record DesktopOptions
                     }
 
                     fullScreen = wantsFull;
-                    options = options with { WindowMode = wantsFull ? WindowMode.FullScreen : WindowMode.Windowed };
+                    options = options with { WindowMode = wantsFull ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = true };
                     break;
                 case "--size":
                     var (width, height) = ParseSize(Value(args, ref i));
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -172,6 +187,12 @@ public sealed record DesktopOptions
                 case "--level":
                     options = options with { StartLevel = ParseLevel(Value(args, ref i), arg) };
                     break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
+                case "--monkey":
+                    options = options with { MonkeySeed = ParseSeed(Value(args, ref i)) };
+                    break;
                 case "--scene":
                     options = options with { StartScene = Value(args, ref i) };
                     break;
@@ -193,6 +214,11 @@ public sealed record DesktopOptions
         if (options.StartLevel is not null && options.StartScene is not null)
         {
             throw new OptionsException("--level and --scene cannot be used together.");
+        }
+
+        if (options.Watch && options.StartLevel is null)
+        {
+            throw new OptionsException("--watch needs --level T:L: it watches that level's file.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -244,6 +270,11 @@ public sealed record DesktopOptions
                 ? (theme, level)
                 : throw new OptionsException($"{option} expects THEME:LEVEL, both from 1 up, for example 1:2; got '{text}'.");
     }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new OptionsException($"--monkey expects a whole number from 0 up as its seed; got '{text}'.");
 
     private static int ParseBotSeeds(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) && seeds >= DefaultBotSeeds

@@ -7,9 +7,11 @@ namespace Ridgeline.Desktop.Input;
 
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad once per frame, before the host steps, and hands
-/// the snapshot to the input system when it asks. A key pressed and released between two frames
-/// still counts as held for one frame (raylib's key queue keeps it). The mouse buttons and wheel are
-/// reported with the controls they drive; the input system decides whether play or the interface gets them.
+/// the snapshot to the input system when it asks: raw keys and buttons in the game's own codes, the
+/// sticks, the pointer and the mouse's look movement (the bindings table turns them into controls), and
+/// the typed text and editing keys for text fields.
+/// A key pressed and released between two frames still counts as held for one frame (raylib's key
+/// queue keeps it).
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -35,19 +37,19 @@ internal sealed class RaylibInputSource : IInputSource
             queuedKeys.Add((KeyboardKey)key);
         }
 
-        foreach (var (key, control) in DesktopBindings.Keys)
+        foreach (var (key, raylib) in RaylibKeys.Keyboard)
         {
-            if (Raylib.IsKeyDown(key) || queuedKeys.Contains(key))
+            if (Raylib.IsKeyDown(raylib) || queuedKeys.Contains(raylib))
             {
-                snapshot.SetButton(control);
+                snapshot.SetKey(key);
             }
         }
 
-        foreach (var (key, axis, direction) in DesktopBindings.MoveKeys)
+        foreach (var (key, raylib) in RaylibKeys.SideMouseButtons)
         {
-            if (Raylib.IsKeyDown(key))
+            if (Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib))
             {
-                snapshot.AddAxis(axis, direction);
+                snapshot.SetKey(key);
             }
         }
 
@@ -58,14 +60,9 @@ internal sealed class RaylibInputSource : IInputSource
 
     void IInputSource.ReadFrame(InputFrame frame)
     {
-        foreach (var name in snapshot.HeldButtons)
+        foreach (var key in snapshot.HeldKeys)
         {
-            frame.SetButton(name);
-        }
-
-        foreach (var (name, value) in snapshot.Axes)
-        {
-            frame.AddAxis(name, value);
+            frame.SetKey(key);
         }
 
         frame.AddTyped(snapshot.TypedText);
@@ -74,6 +71,8 @@ internal sealed class RaylibInputSource : IInputSource
             frame.AddTextKey(press);
         }
 
+        frame.LeftStick = snapshot.LeftStick;
+        frame.RightStick = snapshot.RightStick;
         frame.LookDelta = snapshot.LookDelta;
         frame.HasPointer = snapshot.HasPointer;
         frame.PointerPosition = snapshot.PointerPosition;
@@ -82,16 +81,6 @@ internal sealed class RaylibInputSource : IInputSource
         {
             frame.SetPointerButton(i, snapshot.IsPointerButtonHeld(i));
         }
-
-        foreach (var (button, control) in snapshot.PointerBindings)
-        {
-            frame.BindPointerButton(button, control);
-        }
-
-        foreach (var control in snapshot.ScrollButtons)
-        {
-            frame.SetScrollButton(control);
-        }
     }
 
     private void CapturePointer(bool cursorLocked, bool takeLook)
@@ -99,25 +88,10 @@ internal sealed class RaylibInputSource : IInputSource
         var mouse = Raylib.GetMousePosition();
         snapshot.HasPointer = true;
         snapshot.PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y);
-        var wheel = Raylib.GetMouseWheelMoveV();
-        snapshot.ScrollDelta = wheel;
+        snapshot.ScrollDelta = Raylib.GetMouseWheelMoveV();
         for (var i = 0; i < pointerButtons.Length; i++)
         {
             snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(pointerButtons[i]) || Raylib.IsMouseButtonPressed(pointerButtons[i]));
-        }
-
-        foreach (var (button, control) in DesktopBindings.MouseButtons)
-        {
-            snapshot.BindPointerButton(Array.IndexOf(pointerButtons, button), control);
-        }
-
-        if (wheel.Y < 0f)
-        {
-            snapshot.SetScrollButton(ControlNames.NextWeapon);
-        }
-        else if (wheel.Y > 0f)
-        {
-            snapshot.SetScrollButton(ControlNames.PreviousWeapon);
         }
 
         if (cursorLocked && takeLook)
@@ -125,6 +99,25 @@ internal sealed class RaylibInputSource : IInputSource
             var delta = Raylib.GetMouseDelta();
             snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
         }
+    }
+
+    private void CaptureGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+        {
+            return;
+        }
+
+        foreach (var (key, raylib) in RaylibKeys.Gamepad)
+        {
+            if (Raylib.IsGamepadButtonDown(Gamepad, raylib) || Raylib.IsGamepadButtonPressed(Gamepad, raylib))
+            {
+                snapshot.SetKey(key);
+            }
+        }
+
+        snapshot.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        snapshot.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
     }
 
     /// <summary>Typed characters, editing keys with their repeats, and Ctrl+V / Ctrl+A for the text fields.</summary>
@@ -158,32 +151,5 @@ internal sealed class RaylibInputSource : IInputSource
         {
             snapshot.AddTyped(Raylib.GetClipboardText_() ?? string.Empty);
         }
-    }
-
-    private void CaptureGamepad()
-    {
-        if (!Raylib.IsGamepadAvailable(Gamepad))
-        {
-            return;
-        }
-
-        foreach (var (button, control) in DesktopBindings.GamepadButtons)
-        {
-            if (Raylib.IsGamepadButtonDown(Gamepad, button))
-            {
-                snapshot.SetButton(control);
-            }
-        }
-
-        snapshot.AddAxis(ControlNames.Horizontal, Stick(GamepadAxis.LeftX));
-        snapshot.AddAxis(ControlNames.Vertical, -Stick(GamepadAxis.LeftY));
-        var look = new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY));
-        snapshot.LookDelta += look * DesktopBindings.GamepadLookRate * Raylib.GetFrameTime();
-    }
-
-    private static float Stick(GamepadAxis axis)
-    {
-        var value = Raylib.GetGamepadAxisMovement(Gamepad, axis);
-        return MathF.Abs(value) < DesktopBindings.StickDeadZone ? 0f : value;
     }
 }

@@ -5,8 +5,8 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// Chooses the frame's lights (directional first, then the point and spot lights nearest the eye, eight in
-/// all) and, for each draw, the few point and spot lights that reach it, so a pixel pays only for the lights
-/// that can touch it.
+/// all, fewer at a lower graphics quality) and, for each draw, the few point and spot lights that reach it,
+/// so a pixel pays only for the lights that can touch it.
 /// </summary>
 internal sealed class LightCulling
 {
@@ -43,9 +43,11 @@ internal sealed class LightCulling
             frame.Add(light);
         }
 
-        if (frame.Count > LightingShader.MaxLights)
+        // The graphics quality may allow fewer point and spot lights than the shader holds.
+        var most = Math.Min(LightingShader.MaxLights, DirectionalCount + RenderSettings.LightsPerFrame);
+        if (frame.Count > most)
         {
-            frame.RemoveRange(LightingShader.MaxLights, frame.Count - LightingShader.MaxLights);
+            frame.RemoveRange(most, frame.Count - most);
         }
     }
 

@@ -2,12 +2,14 @@ using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Platform.Rendering;
 using Color = Ridgeline.Platform.Core.Color;
+using GameMaterial = Ridgeline.Platform.Rendering.Material;
 
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// The one shader the 3D view uses: ambient plus up to eight directional, point and spot lights per frame,
-/// emission on top, then distance fog. Every face is flat, so its normal and its ambient and directional
+/// emission on top, then distance fog; a surface picture and baked shade (vertex colours) tint the colour, and
+/// figures get a rim of light. Every face is flat, so its normal and its ambient and directional
 /// light are worked out once per face and not blended across it; point and spot lights and fog per pixel.
 /// Each draw is handed the few point and spot lights that reach it, their values themselves rather than
 /// indices into the frame's list, so a software renderer's per-pixel loop stays short and straight.
@@ -26,6 +28,7 @@ public sealed class LightingShader : IDisposable
         #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -34,14 +37,31 @@ public sealed class LightingShader : IDisposable
         uniform int directionalMask;
         uniform vec3 directionalDir[MAX_LIGHTS];
         uniform vec3 directionalColor[MAX_LIGHTS];
+        uniform int objectSpace;
         out vec3 fragPosition;
         flat out vec3 fragNormal;
         flat out vec3 vertexLight;
+        out vec4 fragColor;
+        out vec3 surfacePosition;
+        flat out vec3 surfaceNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vertexLight = ambient;
+            fragColor = vertexColor;
+            if (objectSpace == 1)
+            {
+                vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+                surfacePosition = vertexPosition * scale;
+                surfaceNormal = vertexNormal;
+            }
+            else
+            {
+                surfacePosition = fragPosition;
+                surfaceNormal = fragNormal;
+            }
+            // More sky from above than from below: tops a little brighter, undersides darker.
+            vertexLight = ambient * (0.9 + 0.2 * fragNormal.y);
             for (int i = 0; i < directionalCount; i++)
             {
                 if (((directionalMask >> i) & 1) == 0) continue;
@@ -54,9 +74,20 @@ public sealed class LightingShader : IDisposable
     private const string FragmentSource = """
         #version 330
         #define MAX_DRAW_LIGHTS 4
+        #define TILE_TEXELS 128.0
+        #define MAX_LOD 3.0
         in vec3 fragPosition;
         flat in vec3 fragNormal;
         flat in vec3 vertexLight;
+        in vec4 fragColor;
+        in vec3 surfacePosition;
+        flat in vec3 surfaceNormal;
+        uniform sampler2D texture0;
+        uniform int useTexture;
+        uniform float textureScale;
+        uniform vec4 tile;
+        uniform float rim;
+        uniform vec3 ambient;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 viewPos;
@@ -87,7 +118,25 @@ public sealed class LightingShader : IDisposable
                 }
                 light += lightColor[i] * (max(dot(fragNormal, l), 0.0) * att);
             }
-            vec3 color = colDiffuse.rgb * light + emission;
+            vec3 albedo = colDiffuse.rgb * fragColor.rgb;
+            if (useTexture == 1)
+            {
+                // Laid on by the face's main direction, so boxes need no texture coordinates.
+                vec3 a = abs(surfaceNormal);
+                vec2 uv = a.y > max(a.x, a.z) ? surfacePosition.xz : (a.x > a.z ? surfacePosition.zy : surfacePosition.xy);
+                // Repeated within its tile of the atlas; the mip level comes from the unrepeated place, so the
+                // wrap leaves no seam, and stays within what the tile's border covers.
+                vec2 repeat = uv * textureScale;
+                vec2 texels = repeat * TILE_TEXELS;
+                float lod = clamp(0.5 * log2(max(dot(dFdx(texels), dFdx(texels)), dot(dFdy(texels), dFdy(texels)))), 0.0, MAX_LOD);
+                albedo *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb * 2.0;
+            }
+            vec3 color = albedo * light + emission;
+            if (rim > 0.0)
+            {
+                float edge = 1.0 - max(dot(fragNormal, normalize(viewPos - fragPosition)), 0.0);
+                color += (ambient + vec3(0.2)) * rim * edge * edge;
+            }
             if (fogEnabled == 1)
             {
                 float span = max(fogRange.y - fogRange.x, 0.001);
@@ -113,6 +162,11 @@ public sealed class LightingShader : IDisposable
     private readonly int lightColorLocation;
     private readonly int lightInverseRangeLocation;
     private readonly int lightSpotLocation;
+    private readonly int useTextureLocation;
+    private readonly int textureScaleLocation;
+    private readonly int objectSpaceLocation;
+    private readonly int rimLocation;
+    private readonly int tileLocation;
 
     // The frame's lights, worked out once; each draw copies the ones it gets into the draw arrays.
     private readonly Vector3[] framePositions = new Vector3[MaxLights];
@@ -133,6 +187,8 @@ public sealed class LightingShader : IDisposable
     private int lastDirectionalMask;
     private int lastLightCount;
     private bool drawStateKnown;
+    private (Vector4? Tile, float Scale, bool ObjectSpace, float Rim) lastSurface;
+    private bool surfaceStateKnown;
 
     public unsafe LightingShader()
     {
@@ -156,6 +212,11 @@ public sealed class LightingShader : IDisposable
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         lightInverseRangeLocation = Raylib.GetShaderLocation(Shader, "lightInverseRange");
         lightSpotLocation = Raylib.GetShaderLocation(Shader, "lightSpotCos");
+        useTextureLocation = Raylib.GetShaderLocation(Shader, "useTexture");
+        textureScaleLocation = Raylib.GetShaderLocation(Shader, "textureScale");
+        objectSpaceLocation = Raylib.GetShaderLocation(Shader, "objectSpace");
+        rimLocation = Raylib.GetShaderLocation(Shader, "rim");
+        tileLocation = Raylib.GetShaderLocation(Shader, "tile");
     }
 
     public Shader Shader { get; }
@@ -187,6 +248,7 @@ public sealed class LightingShader : IDisposable
         Raylib.SetShaderValueV(Shader, directionalDirectionLocation, frameDirections, ShaderUniformDataType.Vec3, MaxLights);
         Raylib.SetShaderValueV(Shader, directionalColorLocation, frameColors, ShaderUniformDataType.Vec3, MaxLights);
         drawStateKnown = false;
+        surfaceStateKnown = false;
     }
 
     /// <summary>
@@ -214,6 +276,31 @@ public sealed class LightingShader : IDisposable
         }
 
         drawStateKnown = true;
+    }
+
+    /// <summary>
+    /// Sets how the next draw's surface looks: where its picture lies in the atlas (null for none), the
+    /// picture's mapping and size, and its rim light.
+    /// </summary>
+    public void SetSurface(GameMaterial look, Vector4? tile)
+    {
+        var surface = (Tile: tile, Scale: 1f / MathF.Max(look.TextureScale, 0.01f), ObjectSpace: look.TextureMapping == TextureMapping.Object, Rim: look.RimIntensity);
+        if (surfaceStateKnown && surface == lastSurface)
+        {
+            return;
+        }
+
+        SetInt(useTextureLocation, tile is null ? 0 : 1);
+        if (tile is { } rect)
+        {
+            Raylib.SetShaderValue(Shader, tileLocation, rect, ShaderUniformDataType.Vec4);
+        }
+
+        SetFloat(textureScaleLocation, surface.Scale);
+        SetInt(objectSpaceLocation, surface.ObjectSpace ? 1 : 0);
+        SetFloat(rimLocation, surface.Rim);
+        lastSurface = surface;
+        surfaceStateKnown = true;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
@@ -247,4 +334,6 @@ public sealed class LightingShader : IDisposable
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
     private void SetInt(int location, int value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+
+    private void SetFloat(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
 }

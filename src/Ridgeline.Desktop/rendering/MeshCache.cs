@@ -39,6 +39,13 @@ public sealed class MeshCache : IDisposable
         rayMesh.AllocNormals();
         var vertices = rayMesh.VerticesAs<Vector3>();
         var normals = rayMesh.NormalsAs<Vector3>();
+        var colors = mesh.Colors;
+        if (colors is not null)
+        {
+            rayMesh.AllocColors();
+        }
+
+        var rayColors = colors is null ? default : rayMesh.ColorsAs<Raylib_cs.Color>();
         var indices = mesh.Triangles;
         for (var t = 0; t < triangles; t++)
         {
@@ -48,6 +55,10 @@ public sealed class MeshCache : IDisposable
             {
                 vertices[(t * 3) + k] = RaylibSpace.Point(mesh.Vertices[order[k]]);
                 normals[(t * 3) + k] = RaylibSpace.Point(mesh.Normals[order[k]]);
+                if (colors is not null)
+                {
+                    rayColors[(t * 3) + k] = RaylibSpace.Color(colors[order[k]]);
+                }
             }
         }
 

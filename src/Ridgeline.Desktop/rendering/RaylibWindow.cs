@@ -6,7 +6,7 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// The game's window: titled "Ridgeline", resizable, kept running while minimised, and Escape left to the
-/// game. It follows the frame rate and full-screen state the game asks for, and F11 toggles full screen.
+/// game. It follows the window mode, sizes, vertical sync and frame cap the game asks for.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -15,6 +15,10 @@ public sealed class RaylibWindow : IDisposable
     private const string NoDisplayMessage = "The game window could not be opened: no display is available. Use --headless to run without one.";
 
     private int appliedFrameRate = int.MinValue;
+    private WindowMode appliedMode = WindowMode.Windowed;
+    private (int Width, int Height) appliedWindowSize;
+    private (int Width, int Height) appliedFullScreenSize;
+    private bool appliedVSync;
 
     public RaylibWindow(int width, int height, bool fullScreen, bool vsync)
     {
@@ -39,9 +43,12 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        appliedWindowSize = (width, height);
+        appliedVSync = vsync;
         if (fullScreen)
         {
             Raylib.ToggleFullscreen();
+            appliedMode = WindowMode.FullScreen;
         }
     }
 
@@ -58,14 +65,30 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Brings the window and the game's screen into agreement; call once a frame before the game steps.</summary>
     public void Sync(ScreenState screen)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var monitor = Raylib.GetCurrentMonitor();
+        screen.MonitorSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Mode != appliedMode || (screen.Mode == WindowMode.FullScreen && screen.FullScreenSize != appliedFullScreenSize))
         {
-            screen.FullScreen = !screen.FullScreen;
+            ApplyMode(screen);
         }
 
-        if (screen.FullScreen != Raylib.IsWindowFullscreen())
+        if (screen.Mode == WindowMode.Windowed && screen.WindowSize != appliedWindowSize)
         {
-            Raylib.ToggleFullscreen();
+            appliedWindowSize = screen.WindowSize;
+            Raylib.SetWindowSize(appliedWindowSize.Width, appliedWindowSize.Height);
+        }
+
+        if (screen.VSync != appliedVSync)
+        {
+            appliedVSync = screen.VSync;
+            if (appliedVSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
 
         if (screen.TargetFrameRate != appliedFrameRate)
@@ -75,6 +98,38 @@ public sealed class RaylibWindow : IDisposable
         }
 
         screen.Resize(Width, Height);
+    }
+
+    /// <summary>Leaves the current mode for windowed, then enters the wanted one.</summary>
+    private void ApplyMode(ScreenState screen)
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        switch (screen.Mode)
+        {
+            case WindowMode.FullScreen:
+                appliedFullScreenSize = screen.FullScreenSize;
+                Raylib.SetWindowSize(appliedFullScreenSize.Width, appliedFullScreenSize.Height);
+                Raylib.ToggleFullscreen();
+                break;
+            case WindowMode.Borderless:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            default:
+                Raylib.SetWindowSize(screen.WindowSize.Width, screen.WindowSize.Height);
+                appliedWindowSize = screen.WindowSize;
+                break;
+        }
+
+        appliedMode = screen.Mode;
     }
 
     /// <summary>Writes what is drawn so far this frame to a PNG; call before the frame ends.</summary>

@@ -12,8 +12,8 @@ namespace Ridgeline.Desktop.Rendering;
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
 /// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
 /// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first so
-/// the depth test spares the pixels behind them, then lines and particles, then see-through meshes from far
-/// to near. Each mesh is lit by the few point and spot lights whose range reaches it. The whole view may be
+/// the depth test spares the pixels behind them, then the sky where they left pixels open, then lines and
+/// particles, then see-through meshes from far to near. Each mesh is lit by the few point and spot lights whose range reaches it. The whole view may be
 /// drawn at a lower resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -21,6 +21,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
     private readonly FlatColourShader flat = new();
+    private readonly SurfaceAtlas atlas = new();
+    private readonly SkyRenderer sky = new();
+    private readonly ParticleRenderer particles = new();
     private readonly LightCulling lights = new();
     private readonly ScaledViewTarget scaledView = new();
     private readonly List<Camera> cameras = [];
@@ -67,7 +70,7 @@ public sealed class SceneRenderer : IDisposable
             else
             {
                 Raylib.ClearBackground(camera.ClearFlags == CameraClearFlags.SolidColor ? RaylibSpace.Color(camera.BackgroundColor) : Raylib_cs.Color.Black);
-                DrawView(world, camera);
+                DrawView(world, camera, withSky: true);
             }
 
             drewAny = true;
@@ -83,6 +86,9 @@ public sealed class SceneRenderer : IDisposable
     {
         scaledView.Dispose();
         meshes.Dispose();
+        atlas.Dispose();
+        sky.Dispose();
+        particles.Dispose();
         shader.Dispose();
         flat.Dispose();
     }
@@ -113,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
         DrawView(world, camera);
     }
 
-    private void DrawView(RenderWorld world, Camera camera)
+    private void DrawView(RenderWorld world, Camera camera, bool withSky = false)
     {
         var transform = camera.Transform;
         var position = RaylibSpace.Point(transform.Position);
@@ -146,6 +152,11 @@ public sealed class SceneRenderer : IDisposable
             DrawMesh(mesh);
         }
 
+        if (withSky && world.Sky is { } dome)
+        {
+            sky.Draw(dome, position);
+        }
+
         Rlgl.DisableBackfaceCulling();
         foreach (var renderer in world.Renderers)
         {
@@ -159,7 +170,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (camera.Shows(effect.SceneObject.Layer))
             {
-                DrawParticles(effect, camera);
+                particles.Draw(effect, camera);
             }
         }
 
@@ -187,6 +198,8 @@ public sealed class SceneRenderer : IDisposable
     {
         var look = renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
+        var tile = atlas.TileOf(look.MainTexture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = atlas.Texture;
         if (Lit)
         {
             var count = 0;
@@ -198,6 +211,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             shader.SetDraw(look.EffectiveEmission, directional, drawLights.AsSpan(0, count));
+            shader.SetSurface(look, tile);
         }
 
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
@@ -273,19 +287,6 @@ public sealed class SceneRenderer : IDisposable
         var color = RaylibSpace.Color(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) * 0.5f) * look.Color);
         Raylib.DrawTriangle3D(a - w0, b - w1, b + w1, color);
         Raylib.DrawTriangle3D(a - w0, b + w1, a + w0, color);
-    }
-
-    private static void DrawParticles(ParticleEffect effect, Camera camera)
-    {
-        var right = RaylibSpace.Point(camera.Transform.Right) * (effect.StartSize * 0.5f);
-        var up = RaylibSpace.Point(camera.Transform.Up) * (effect.StartSize * 0.5f);
-        foreach (var particle in effect.Particles)
-        {
-            var centre = RaylibSpace.Point(particle.Position);
-            var color = RaylibSpace.Color(effect.ColorOf(particle));
-            Raylib.DrawTriangle3D(centre - right - up, centre + right - up, centre + right + up, color);
-            Raylib.DrawTriangle3D(centre - right - up, centre + right + up, centre - right + up, color);
-        }
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);

@@ -51,6 +51,7 @@ public sealed class RaylibUiBackend : IDisposable
         ui.UpdateLayout();
         painter.Paint(ui.CollectDrawItems());
         ui.TextMeasure = painter.Measure;
+        DrawFocusFrame(ui.Focus);
     }
 
     /// <summary>Lets images whose sprite has no pixels of its own (weapon icons rendered from models) draw this texture.</summary>
@@ -60,6 +61,20 @@ public sealed class RaylibUiBackend : IDisposable
     {
         painter.Dispose();
         textures.Dispose();
+    }
+
+    /// <summary>The keyboard and gamepad focus: a bright frame just outside the focused widget.</summary>
+    private static void DrawFocusFrame(FocusNavigator focus)
+    {
+        if (!focus.IsFrameVisible || focus.Focused is not { IsDestroyed: false } widget || !widget.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var rect = widget.RectTransform.ScreenRect;
+        const float margin = 5f;
+        var frame = new Rectangle(rect.X - margin, Screen.Height - rect.YMax - margin, rect.Width + (2f * margin), rect.Height + (2f * margin));
+        Raylib.DrawRectangleRoundedLinesEx(frame, 0.25f, 8, 4f, new Raylib_cs.Color(255, 214, 90, 255));
     }
 
     private bool ApplyCursor(CursorLockMode lockState, bool visible)

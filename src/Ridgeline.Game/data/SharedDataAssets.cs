@@ -36,6 +36,7 @@ public sealed class SharedDataAssets : IEngineSystem
         }
 
         var loaded = DataAssetsLoader.Load(folder ?? DataAssetsLoader.DefaultFolder);
+        ChosenWeapons.Restore(loaded.Selections.weaponSelection, loaded.WeaponProperties);
         host.AddSystem(new SharedDataAssets(loaded));
         return loaded;
     }

@@ -78,6 +78,7 @@ public sealed class GunSelectionUI : Component
             selection.SetChosenId(wp.weaponType, wp.id);
             selection.finalWeaponSelectedType = wp.weaponType;
             selection.finalWeaponSelectedId = wp.id;
+            ChosenWeapons.Remember(wp.weaponType, wp.id);
         }
 
         DeSelectAllWeapons(wp.weaponType, true);

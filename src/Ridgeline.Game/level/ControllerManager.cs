@@ -257,7 +257,7 @@ public sealed partial class ControllerManager : Component, IRigLink, IApplicatio
         }
     }
 
-    /// <summary>Saved sensitivity, the remembered auto-fire choice and the player configuration.</summary>
+    /// <summary>Saved sensitivity with the other look and comfort settings, the remembered auto-fire choice and the player configuration.</summary>
     public void InitializeConfigValues()
     {
         if (DataAssetsManager.instance is not { } data)
@@ -265,10 +265,7 @@ public sealed partial class ControllerManager : Component, IRigLink, IApplicatio
             return;
         }
 
-        if (ui.touchTrackPad is not null)
-        {
-            ui.touchTrackPad.TouchSensitivity = Preferences.GetFloat(PlayerPrefKeys.Sensitivity, data.configurations.settingsConfig.default_Sensitivity);
-        }
+        PlayerSettings.ApplyTo(this);
 
         autoFireEnabled = AutoFireValue;
         ui.toggle_Autofire?.SetIsOnWithoutNotify(AutoFireValue);

@@ -38,6 +38,9 @@ public sealed class SmoothMouseLook : Component, ILookControl
     public float recoilY;
     public bool dzAiming;
     public bool invertVerticalLook;
+
+    /// <summary>Share of the sensitivity used while zooming.</summary>
+    public float zoomSensitivity = 1f;
     public bool thirdPerson;
     public bool tpIdleCamRotate;
 
@@ -116,6 +119,11 @@ public sealed class SmoothMouseLook : Component, ILookControl
         var lookX = InputComponent?.LookX ?? 0f;
         var lookY = InputComponent?.LookY ?? 0f;
         var scale = Time.TimeScale;
+        if (playerComponent is { IsZooming: true })
+        {
+            lookX *= zoomSensitivity;
+            lookY *= zoomSensitivity;
+        }
 
         if (!dzAiming)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Game.Surfaces;
 
 namespace Ridgeline.Game.Levels;
 
@@ -80,6 +81,25 @@ public sealed class LevelFile
         public Vector4 DarkFloor { get; init; } = new(0.12f, 0.12f, 0.14f, 1f);
 
         public Vector4 HazardFloor { get; init; } = new(0.45f, 0.5f, 0.1f, 1f);
+
+        /// <summary>The surface materials by name (see <c>SurfaceMaterials</c>); the look's colours tint them.</summary>
+        public string FloorMaterial { get; init; } = SurfaceMaterials.Ground;
+
+        public string WallMaterial { get; init; } = SurfaceMaterials.Concrete;
+
+        /// <summary>Low cover; null takes the wall's.</summary>
+        public string? CoverMaterial { get; init; }
+
+        public string CrateMaterial { get; init; } = SurfaceMaterials.Planks;
+
+        /// <summary>The colour the theme's enemies wear on their helmets, vests and armbands.</summary>
+        public Vector4 Faction { get; init; } = new(0.3f, 0.36f, 0.22f, 1f);
+
+        /// <summary>What stands on the horizon: "ridge", "city", "dunes" or "none".</summary>
+        public string Skyline { get; init; } = "ridge";
+
+        /// <summary>A night sky: stars, and the sun's disc drawn as the moon.</summary>
+        public bool Night { get; init; }
     }
 
     /// <summary>The level's camera settings, as the rig applies them.</summary>
@@ -119,6 +139,9 @@ public sealed class LevelFile
         public float? NpcDamage { get; init; }
 
         public float? Delay { get; init; }
+
+        /// <summary>The surface material of a block-like prop; null takes the kind's own.</summary>
+        public string? Material { get; init; }
     }
 
     public sealed record LightData(string Path, Vector2 At, float Height, Vector4 Color, float Intensity, float Range);

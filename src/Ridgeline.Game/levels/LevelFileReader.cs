@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Scenes.GamePlay;
+using Ridgeline.Game.Surfaces;
 using Ridgeline.Platform.Json;
 using static Ridgeline.Game.Levels.MissionData;
 
@@ -140,6 +141,7 @@ public static class LevelFileReader
             Damage = node.Has("damage") ? node.Float("damage", 0f, min: 0f, max: MaxDamage) : null,
             NpcDamage = node.Has("npcDamage") ? node.Float("npcDamage", 0f, min: 0f, max: MaxDamage) : null,
             Delay = node.Has("delay") ? node.Float("delay", 1f, min: 0.02f, max: MaxSeconds) : null,
+            Material = node.Has("material") ? ReadMaterial(node, "material", SurfaceMaterials.Concrete) : null,
         };
         node.Done();
         return prop;
@@ -157,6 +159,9 @@ public static class LevelFileReader
             Crate = node.Colour("crate", defaults.Crate),
             DarkFloor = node.Colour("darkFloor", defaults.DarkFloor, required: false),
             HazardFloor = node.Colour("hazardFloor", defaults.HazardFloor, required: false),
+            Faction = node.Colour("faction", defaults.Faction, required: false),
+            Skyline = ReadSkyline(node, defaults.Skyline),
+            Night = node.Bool("night"),
         };
         if (node.Object("fog") is { } fog)
         {
@@ -167,6 +172,18 @@ public static class LevelFileReader
                 FogEnd = fog.Float("end", defaults.FogEnd, min: 0f, max: MaxDistance),
             };
             fog.Done();
+        }
+
+        if (node.Object("materials", required: false) is { } materials)
+        {
+            look = look with
+            {
+                FloorMaterial = ReadMaterial(materials, "floor", defaults.FloorMaterial),
+                WallMaterial = ReadMaterial(materials, "wall", defaults.WallMaterial),
+                CoverMaterial = materials.Has("cover") ? ReadMaterial(materials, "cover", defaults.WallMaterial) : null,
+                CrateMaterial = ReadMaterial(materials, "crate", defaults.CrateMaterial),
+            };
+            materials.Done();
         }
 
         if (node.Object("sun") is { } sun)
@@ -183,6 +200,31 @@ public static class LevelFileReader
 
         node.Done();
         return look;
+    }
+
+    private static string ReadSkyline(JsonFields node, string fallback)
+    {
+        var name = node.Text("skyline", fallback, required: false);
+        if (SkylineBuilder.Kinds.Contains(name))
+        {
+            return name;
+        }
+
+        node.Error("skyline", $"unknown skyline '{name}'; the skylines are {string.Join(", ", SkylineBuilder.Kinds)}");
+        return fallback;
+    }
+
+    /// <summary>A surface material by name; an unknown one is an error at its field, and the fallback stands in.</summary>
+    private static string ReadMaterial(JsonFields node, string field, string fallback)
+    {
+        var name = node.Text(field, fallback, required: false);
+        if (SurfaceMaterials.IsKnown(name))
+        {
+            return name;
+        }
+
+        node.Error(field, $"unknown material '{name}'; the materials are {string.Join(", ", SurfaceMaterials.Names)}");
+        return fallback;
     }
 
     private static LevelFile.CameraData ReadCamera(JsonFields node)

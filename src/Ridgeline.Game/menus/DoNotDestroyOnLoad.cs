@@ -1,5 +1,6 @@
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Device;
+using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Game.Menus;
@@ -24,11 +25,23 @@ public sealed class DoNotDestroyOnLoad : Component
 
     public void PerformanceSetup()
     {
+        // Vertical sync off and 60 frames a second, unless the player chose otherwise in the display settings.
         var quality = GraphicsQuality.Current;
-        quality.VSyncCount = 0;
-        Screen.TargetFrameRate = 60;
+        var vsync = Preferences.GetInt(DisplaySettings.VSyncKey, 0) == 1;
+        quality.VSyncCount = vsync ? 1 : 0;
+        Screen.VSync = vsync;
+        Screen.TargetFrameRate = Preferences.HasKey(DisplaySettings.FrameCapKey) ? Preferences.GetInt(DisplaySettings.FrameCapKey) : 60;
         var memory = CurrentDevice.Memory.PhysicalMemoryMb;
         var level = QualityLevelFor(memory);
+        var chosen = Preferences.GetInt(GraphicsQuality.PreferenceKey, -1);
+        if (chosen >= 0 && chosen < GraphicsQuality.LevelNames.Length)
+        {
+            // The player's own choice wins; the small screen of a small machine comes only with the automatic choice.
+            quality.SetQualityLevel(chosen, true);
+            Log.Debug($"Graphics quality {GraphicsQuality.LevelNames[chosen]}, as chosen.");
+            return;
+        }
+
         quality.SetQualityLevel(level, true);
         if (level == 0)
         {

@@ -1,15 +1,22 @@
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Hosting;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// The run's graphics settings chosen at start-up: the quality level (0 low, 1 medium, 2 high) and the
-/// vertical synchronisation count. One per game host.
+/// vertical synchronisation count. One per game host. The level sets how many lights the renderer uses a
+/// frame; the player can choose it under "GraphicsQuality" (absent: picked from the machine's memory).
 /// </summary>
 public sealed class GraphicsQuality : IEngineSystem
 {
+    public const string PreferenceKey = "GraphicsQuality";
+
     public static readonly string[] LevelNames = ["Low", "Medium", "High"];
+
+    /// <summary>Lights per frame at each level.</summary>
+    public static readonly int[] LightsPerLevel = [2, 4, 8];
 
     public static GraphicsQuality Current => (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).GetSystem<GraphicsQuality>();
 
@@ -25,6 +32,7 @@ public sealed class GraphicsQuality : IEngineSystem
     public void SetQualityLevel(int level, bool applyExpensiveChanges)
     {
         QualityLevel = Math.Clamp(level, 0, LevelNames.Length - 1);
+        RenderSettings.LightsPerFrame = LightsPerLevel[QualityLevel];
         if (applyExpensiveChanges)
         {
             Applications++;

@@ -6,7 +6,7 @@ using Ridgeline.Platform.UI;
 namespace Ridgeline.Game.Menus;
 
 /// <summary>
-/// Escape (the pause control) in the menu: presses the close button of the topmost open dialogue, or
+/// Escape (the pause control) or the gamepad's B in the menu: presses the close button of the topmost open dialogue, or
 /// else the back button of the innermost open screen, or else the main menu's exit button. Pressing the
 /// real buttons keeps their sounds, analytics and wiring.
 /// </summary>
@@ -53,7 +53,8 @@ public sealed class MenuBackNavigation : Component
 
     protected override void Update()
     {
-        if (GameHost.Current?.GetSystem<InputSystem>().GetButtonDown(ControlNames.Pause) == true)
+        if (GameHost.Current?.GetSystem<InputSystem>() is { } input
+            && (input.GetButtonDown(ControlNames.Pause) || input.GetButtonDown(ControlNames.MenuBack)))
         {
             GoBack();
         }

@@ -9,7 +9,8 @@ namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// The settings dialogue: look sensitivity, four-step sound and music volumes, vibration and restore
-/// defaults. Its first showing in a scene applies and stores the configured volume steps.
+/// defaults. Showing it applies the stored choices and writes nothing: only a choice of the player or
+/// restoring the defaults stores a value.
 /// </summary>
 public sealed class SettingsUI : Component
 {
@@ -44,39 +45,52 @@ public sealed class SettingsUI : Component
         var config = Config;
         if (slider_Sensitivity is not null)
         {
-            slider_Sensitivity.Value = Preferences.GetFloat(PlayerPrefKeys.Sensitivity, config.default_Sensitivity);
+            slider_Sensitivity.SetValueWithoutNotify(Preferences.GetFloat(PlayerPrefKeys.Sensitivity, config.default_Sensitivity));
+            WritePercent(txt_Sensitivity, slider_Sensitivity.Value);
         }
 
         var vibrationOn = Preferences.GetInt(PlayerPrefKeys.Vibration, config.default_VibrationMode ? 1 : 0) == 1;
         MarkVibration(vibrationOn);
-        StoreVibration(vibrationOn);
-        soundValueIndex = (int)config.default_Sound;
-        musicValueIndex = (int)config.default_Music;
-        SetValueOfTab(false);
-        SetValueOfTab(true);
+        if (DataAssetsManager.instance is { } data)
+        {
+            data.selections.vibrationEnabled = vibrationOn;
+        }
+
+        // The stored volumes are the player's: the dialogue shows the nearest step and changes nothing.
+        var sound = Preferences.GetFloat(PlayerPrefKeys.Sound, VolumeOf(config.default_Sound));
+        var music = Preferences.GetFloat(PlayerPrefKeys.Music, VolumeOf(config.default_Music));
+        soundValueIndex = StepOf(sound);
+        musicValueIndex = StepOf(music);
+        if (!IsMissing(SoundManager.instance))
+        {
+            SoundManager.instance!.SFXVolume = sound;
+            SoundManager.instance.MusicVolume = music;
+        }
+
+        ShowTab(false);
+        ShowTab(true);
+    }
+
+    /// <summary>The step whose volume lies nearest to a stored volume.</summary>
+    public static int StepOf(float volume)
+    {
+        var best = 0;
+        for (var i = 1; i < VolumeValues.Length; i++)
+        {
+            if (MathF.Abs((VolumeValues[i] / 100f) - volume) < MathF.Abs((VolumeValues[best] / 100f) - volume))
+            {
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Shows, labels, applies and stores the chosen step of the effects (true) or music (false) volume.</summary>
     public void SetValueOfTab(bool soundTab)
     {
-        var index = soundTab ? soundValueIndex : musicValueIndex;
-        var tab = soundTab ? tab_Sound : tab_Music;
-        if (tab is not null)
-        {
-            DisableSelection(tab);
-            if (index < tab.Transform.ChildCount)
-            {
-                tab.Transform.GetChild(index).SceneObject.SetActive(true);
-            }
-        }
-
-        var label = soundTab ? txt_Sound : txt_Music;
-        if (label is not null)
-        {
-            label.Content = VolumeTexts[index];
-        }
-
-        var volume = VolumeValues[index] / 100f;
+        ShowTab(soundTab);
+        var volume = VolumeValues[soundTab ? soundValueIndex : musicValueIndex] / 100f;
         if (!IsMissing(SoundManager.instance))
         {
             if (soundTab)
@@ -175,6 +189,27 @@ public sealed class SettingsUI : Component
         btn_RestoreToDefault?.OnClick.AddListener(OnClickRestoreBtn);
         btn_Cross?.OnClick.AddListener(OnClickCrossBtn);
         InitSettings();
+    }
+
+    /// <summary>Marks and labels the chosen step of one volume, without applying or storing it.</summary>
+    private void ShowTab(bool soundTab)
+    {
+        var index = soundTab ? soundValueIndex : musicValueIndex;
+        var tab = soundTab ? tab_Sound : tab_Music;
+        if (tab is not null)
+        {
+            DisableSelection(tab);
+            if (index < tab.Transform.ChildCount)
+            {
+                tab.Transform.GetChild(index).SceneObject.SetActive(true);
+            }
+        }
+
+        var label = soundTab ? txt_Sound : txt_Music;
+        if (label is not null)
+        {
+            label.Content = VolumeTexts[index];
+        }
     }
 
     private static void WritePercent(Text? text, float value)

@@ -72,6 +72,8 @@ public sealed class SoundManager : Component
         sfxSource.Volume = Preferences.GetFloat(PlayerPrefKeys.Sound, SettingsUI.VolumeOf(settings.default_Sound));
         musicSource.Loop = true;
         sfxSource.Loop = false;
+        AudioSystem.Current.MasterVolume = PlayerSettings.MasterVolume;
+        AudioSystem.Current.MuteWhilePaused = PlayerSettings.MuteOnFocusLoss;
     }
 
     protected override void OnDestroy()

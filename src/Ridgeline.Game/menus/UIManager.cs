@@ -100,6 +100,19 @@ public sealed class UIManager : Component, ICurrencyDisplay
         target.SetActive(activeState);
     }
 
+    /// <summary>Shows the controls help with the dialogues' pop sound.</summary>
+    public void OpenControlsHelp(ControlsHelpUI help)
+    {
+        ArgumentNullException.ThrowIfNull(help);
+        var clips = DataAssetsManager.instance?.clips;
+        if (clips is not null && !IsMissing(SoundManager.instance))
+        {
+            SoundManager.instance!.PlayOneShot(clips.popUpOpen, 0f);
+        }
+
+        help.SceneObject.SetActive(true);
+    }
+
     public void UpdateCurrency(int cash) => header.UpdateCurrency(cash);
 
     public void DelayedVibrate(float delay, long vibrationTimeInMiliseconds) =>

@@ -30,6 +30,8 @@ public static class OutcomePanels
     public const string CancelCaption = "NO THANKS";
     public const string PauseTitle = "PAUSED";
     public const string ResumeCaption = "RESUME";
+    public const string SettingsCaption = "SETTINGS";
+    public const string ControlsCaption = "CONTROLS";
 
     private const float RowWidth = 760f;
     private const float RowHeight = 84f;
@@ -107,11 +109,13 @@ public static class OutcomePanels
 
     public static PausePanelUI BuildPause(Transform parent)
     {
-        var (panel, card) = Card(parent, "Pause Panel", PauseTitle, new Vector2(760f, 720f), TextMain);
+        var (panel, card) = Card(parent, "Pause Panel", PauseTitle, new Vector2(760f, 860f), TextMain);
         var ui = panel.AddComponent<PausePanelUI>();
         ui.btn_Resume = Button(card, "Resume Button", ResumeCaption, Good, Centre, new Vector2(0f, 90f), new Vector2(560f, 110f), 48f);
         ui.btn_Restart = Button(card, "Restart Button", RestartCaption, Steel, Centre, new Vector2(0f, -40f), new Vector2(560f, 90f), 36f);
         ui.btn_Home = Button(card, "Home Button", HomeCaption, Steel, Centre, new Vector2(0f, -150f), new Vector2(560f, 90f), 36f);
+        ui.btn_Settings = Button(card, "Settings Button", SettingsCaption, Steel, Centre, new Vector2(-143f, -248f), new Vector2(274f, 80f), 30f);
+        ui.btn_Controls = Button(card, "Controls Button", ControlsCaption, Steel, Centre, new Vector2(143f, -248f), new Vector2(274f, 80f), 30f);
         ui.button_SelfAd = Button(card, "SelfAd Button", StoreCaption, PanelLight, Bottom, new Vector2(0f, 50f), new Vector2(400f, 70f), 26f);
         return ui;
     }

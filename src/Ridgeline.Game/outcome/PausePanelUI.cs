@@ -19,6 +19,12 @@ public sealed class PausePanelUI : Component
     public Button? btn_Restart;
     public Button? btn_Home;
     public Button? button_SelfAd;
+    public Button? btn_Settings;
+    public Button? btn_Controls;
+
+    /// <summary>The settings screen and the controls help, shown over the panel.</summary>
+    public SceneObject? settingsDialogue;
+    public SceneObject? controlsHelp;
 
     public Event events = new();
 
@@ -82,6 +88,14 @@ public sealed class PausePanelUI : Component
         btn_Restart?.OnClick.AddListener(OnClickRestartBtn);
         btn_Home?.OnClick.AddListener(OnClickHomeBtn);
         button_SelfAd?.OnClick.AddListener(OutcomeRig.OpenStorePage);
+        btn_Settings?.OnClick.AddListener(() => Open(settingsDialogue));
+        btn_Controls?.OnClick.AddListener(() => Open(controlsHelp));
+    }
+
+    private static void Open(SceneObject? panel)
+    {
+        OutcomeRig.Play(c => c.buttonClick);
+        panel?.SetActive(true);
     }
 
     /// <summary>The panel's scene events; the rig turns the crosshair off and on with them.</summary>

@@ -108,12 +108,34 @@ public static class PropBuilders
     public static DamageZone FireZone(Transform? parent, Vector3 position, Vector3 size)
     {
         var zone = Zone(parent, "Fire Zone", position, size, damage: 8f, npcDamage: 35f, delay: 0.75f);
-        var flames = Emitter(zone.Transform, "Flames", new Color(1f, 0.65f, 0.15f), new Color(0.7f, 0.1f, 0f, 0f), 2.2f, size);
-        flames.GravityModifier = -0.1f;
+        var flames = Emitter(zone.Transform, "Flames", new Color(1f, 0.62f, 0.18f, 0.9f), new Color(0.8f, 0.12f, 0.02f, 0f), 1.5f, size);
+        flames.Additive = true;
+        flames.GravityModifier = -0.12f;
+        flames.StartLifetime = 0.7f;
+        flames.StartSize = MathF.Min(0.9f, (MathF.Min(size.X, size.Z) * 0.3f) + 0.3f);
+        flames.EndSizeMultiplier = 0.25f;
+        flames.SpreadAngle = 25f;
+        var smoke = Emitter(zone.Transform, "Smoke", new Color(0.16f, 0.15f, 0.14f, 0.5f), new Color(0.32f, 0.31f, 0.3f, 0f), 1.2f, size);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        smoke.StartLifetime = 2.6f;
+        smoke.StartSize = 0.6f;
+        smoke.EndSizeMultiplier = 4f;
+        smoke.EmissionRate = 5f * MathF.Max(1f, size.X * size.Z / 4f);
+        smoke.GravityModifier = -0.04f;
+        smoke.Drag = 0.4f;
+        smoke.SpreadAngle = 30f;
+        var embers = Emitter(zone.Transform, "Embers", new Color(1f, 0.75f, 0.3f), new Color(1f, 0.3f, 0.05f, 0f), 2.5f, size);
+        embers.Additive = true;
+        embers.StartSize = 0.05f;
+        embers.StartLifetime = 1.2f;
+        embers.EmissionRate = 6f;
+        embers.GravityModifier = -0.05f;
+        embers.SpreadAngle = 60f;
         var glow = Light(zone.Transform, new Color(1f, 0.55f, 0.2f), 2.5f, MathF.Max(size.X, size.Z) + 3f);
         glow.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        var embers = PropModels.Part(zone.Transform, PrimitiveType.Cube, "Embers", new Material("Embers", new Color(0.2f, 0.05f, 0f)), new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Z), Layers.IgnoreRaycast);
-        var hot = embers.AddComponent<HDRColorChange>();
+        glow.SceneObject.AddComponent<FireFlicker>().Glow = glow;
+        var bed = PropModels.Part(zone.Transform, PrimitiveType.Cube, "Embers", new Material("Embers", new Color(0.2f, 0.05f, 0f)), new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Z), Layers.IgnoreRaycast);
+        var hot = bed.AddComponent<HDRColorChange>();
         hot.colorStart = new Color(1f, 0.35f, 0.05f);
         var crackle = zone.SceneObject.AddComponent<AudioSource>();
         crackle.Clip = PropSounds.Fire;
@@ -128,6 +150,9 @@ public static class PropBuilders
     {
         var zone = Zone(parent, "Electric Zone", position, size, damage: 12f, npcDamage: 25f, delay: 1f);
         var sparks = Emitter(zone.Transform, "Sparks", new Color(0.7f, 0.9f, 1f), new Color(0.2f, 0.4f, 1f, 0f), 3.5f, size);
+        sparks.Additive = true;
+        sparks.StartSize = 0.06f;
+        sparks.EndSizeMultiplier = 0.5f;
         sparks.EmissionRate = 0f;
         sparks.BurstCount = 12;
         sparks.Duration = 0.6f;
@@ -368,13 +393,14 @@ public static class PropBuilders
     private static void Solid(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
         PropModels.Part(parent, PrimitiveType.Cube, name, material, position, size).AddComponent<BoxCollider>();
 
+    /// <summary>Boards inside a frame of darker beams along every edge, so the crate reads as built, not a block.</summary>
     private static SceneObject Crate(Transform? parent, string name, Vector3 position, float size, int layer)
     {
         var obj = Root(parent, name, position + new Vector3(0f, size / 2f, 0f), 0f, layer);
         obj.AddComponent<BoxCollider>().Size = new Vector3(size);
-        PropModels.Part(obj.Transform, PrimitiveType.Cube, "Box", PropModels.Wood, Vector3.Zero, new Vector3(size * 0.98f), layer);
-        PropModels.Part(obj.Transform, PrimitiveType.Cube, "Strap", PropModels.DarkWood, Vector3.Zero, new Vector3(size, size * 0.16f, size), layer);
-        PropModels.Part(obj.Transform, PrimitiveType.Cube, "Post", PropModels.DarkWood, Vector3.Zero, new Vector3(size * 0.16f, size, size), layer);
+        PropModels.Part(obj.Transform, PrimitiveType.Cube, "Box", PropModels.Wood, Vector3.Zero, new Vector3(size * 0.94f), layer);
+        var frame = PropModels.Part(obj.Transform, PrimitiveType.Cube, "Frame", PropModels.DarkWood, Vector3.Zero, new Vector3(size), layer);
+        frame.GetComponent<MeshRenderer>()!.Mesh = PropModels.CrateFrame;
         return obj;
     }
 
@@ -404,6 +430,7 @@ public static class PropBuilders
         return zone;
     }
 
+    /// <summary>Particles rising from anywhere on a patch of <paramref name="area"/> (width, height, depth).</summary>
     private static ParticleEffect Emitter(Transform parent, string name, Color start, Color end, float speed, Vector3 area)
     {
         var obj = SceneObject.CreateChild(parent, name);
@@ -417,6 +444,9 @@ public static class PropBuilders
         particles.StartSize = MathF.Min(area.X, area.Z) * 0.2f + 0.1f;
         particles.EmissionRate = 30f * MathF.Max(1f, area.X * area.Z / 4f);
         particles.SpreadAngle = 50f;
+
+        // Turned to face up, the object's own x and y lie across the patch.
+        particles.EmitterExtents = new Vector3(area.X * 0.4f, area.Z * 0.4f, 0f);
         return particles;
     }
 

@@ -37,6 +37,9 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The volume of everything, 0 to 1. A paused application is silent whatever it holds.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Silence while the application is paused (the window lost focus); the player can turn it off.</summary>
+    public bool MuteWhilePaused { get; set; } = true;
+
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
     public float GetGroupVolume(AudioGroup group) => groupVolumes.GetValueOrDefault(group, 1f);
@@ -126,7 +129,7 @@ public sealed class AudioSystem : IEngineSystem
             voice.Pitch = source.Pitch;
         }
 
-        var volume = source.Mute ? 0f : source.Volume * voice.VolumeScale * GetGroupVolume(source.Group) * (Application.IsPaused ? 0f : MasterVolume);
+        var volume = source.Mute ? 0f : source.Volume * voice.VolumeScale * GetGroupVolume(source.Group) * (Application.IsPaused && MuteWhilePaused ? 0f : MasterVolume);
         var pan = 0f;
         var listener = Listener;
         var blend = Math.Clamp(source.SpatialBlend, 0f, 1f);

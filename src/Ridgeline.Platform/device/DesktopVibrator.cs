@@ -13,6 +13,8 @@ public sealed class DesktopVibrator : IVibrator
 
     public IReadOnlyCollection<int> RecentRequests => recent;
 
+    public bool CanVibrate => false;
+
     public void Vibrate(int milliseconds)
     {
         if (recent.Count == Kept)

@@ -4,4 +4,7 @@ namespace Ridgeline.Platform.Device;
 public interface IVibrator
 {
     void Vibrate(int milliseconds);
+
+    /// <summary>Whether anything here can really shake; false makes a vibration setting say it has no effect.</summary>
+    bool CanVibrate => true;
 }

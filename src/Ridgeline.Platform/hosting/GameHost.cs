@@ -79,6 +79,12 @@ public sealed class GameHost : IDisposable
                 Guard.Call(component, nameof(IApplicationPauseHandler.OnApplicationPause), _ => handler.OnApplicationPause(paused));
             }
         }
+
+        // A window that lost focus may be closed from outside next; what the player changed is kept now.
+        if (paused)
+        {
+            SavePreferencesNow();
+        }
     }
 
     public void Step() => Step(Options.FixedFrameTime);
@@ -103,7 +109,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Saves the preferences now if anything changed, rather than within the next quarter second. The host
-    /// does so itself at every scene change and at exit; the application's pause (focus lost) calls it too.
+    /// does so itself at every scene change, at the application's pause (focus lost) and at exit.
     /// </summary>
     public void SavePreferencesNow() => preferenceSaver.SaveNow(Time.UnscaledElapsed);
 

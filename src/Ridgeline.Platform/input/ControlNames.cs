@@ -2,7 +2,7 @@ namespace Ridgeline.Platform.Input;
 
 /// <summary>
 /// The names of the controls the game queries, in one place. On-screen controls carry these
-/// names; the desktop bindings map keys, mouse and gamepad onto them.
+/// names; the bindings table maps keys, mouse and gamepad onto them.
 /// </summary>
 public static class ControlNames
 {
@@ -19,6 +19,16 @@ public static class ControlNames
     public const string Pause = "Pause";
     public const string NextWeapon = "Next Weapon";
     public const string PreviousWeapon = "Previous Weapon";
+    public const string Screenshot = "Screenshot";
+    public const string FullScreen = "Full Screen";
+
+    /// <summary>Walking menus without a mouse: focus up, down, left, right, press the focused widget, and the gamepad's back (Escape is the pause control).</summary>
+    public const string MenuUp = "Menu Up";
+    public const string MenuDown = "Menu Down";
+    public const string MenuLeft = "Menu Left";
+    public const string MenuRight = "Menu Right";
+    public const string MenuPress = "Menu Press";
+    public const string MenuBack = "Menu Back";
 
     /// <summary>How many loadout slots the slot controls reach.</summary>
     public const int WeaponSlotCount = 5;

@@ -3,13 +3,15 @@ using System.Numerics;
 namespace Ridgeline.Platform.Input;
 
 /// <summary>
-/// One frame of raw device state: which named controls the devices hold, axis values, the look
-/// movement, and the pointer (screen pixels, origin bottom-left).
+/// One frame of raw device state: the keys and gamepad buttons held, the gamepad sticks, named controls
+/// and axis values, the look movement, and the pointer (screen pixels, origin bottom-left). The input
+/// system turns held keys into named controls through the bindings table.
 /// </summary>
 public sealed class InputFrame
 {
     public const int PointerButtonCount = 3;
 
+    private readonly HashSet<InputKey> heldKeys = [];
     private readonly HashSet<string> heldButtons = [];
     private readonly Dictionary<string, float> axes = [];
     private readonly bool[] pointerButtons = new bool[PointerButtonCount];
@@ -19,7 +21,15 @@ public sealed class InputFrame
     private readonly List<(int Button, string Control)> pointerBindings = [];
     private readonly HashSet<string> scrollButtons = [];
 
+    public IReadOnlySet<InputKey> HeldKeys => heldKeys;
+
     public IReadOnlySet<string> HeldButtons => heldButtons;
+
+    /// <summary>The gamepad's left stick, -1 to 1 on each axis, up positive.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    /// <summary>The gamepad's right stick, -1 to 1 on each axis, up positive.</summary>
+    public Vector2 RightStick { get; set; }
 
     public IReadOnlyDictionary<string, float> Axes => axes;
 
@@ -47,6 +57,18 @@ public sealed class InputFrame
     public bool HasPointer { get; set; }
 
     public Vector2 ScrollDelta { get; set; }
+
+    public void SetKey(InputKey key, bool held = true)
+    {
+        if (held)
+        {
+            heldKeys.Add(key);
+        }
+        else
+        {
+            heldKeys.Remove(key);
+        }
+    }
 
     /// <summary>Characters typed (or pasted) this frame, in order.</summary>
     public string TypedText => typed.ToString();
@@ -86,10 +108,22 @@ public sealed class InputFrame
 
     public void SetScrollButton(string control) => scrollButtons.Add(control);
 
-    public void Clear()
+    /// <summary>Drops every named control, axis and binding, keeping the raw keys and the pointer.</summary>
+    public void ClearControls()
     {
         heldButtons.Clear();
         axes.Clear();
+        pointerBindings.Clear();
+        scrollButtons.Clear();
+    }
+
+    public void Clear()
+    {
+        heldKeys.Clear();
+        heldButtons.Clear();
+        axes.Clear();
+        LeftStick = Vector2.Zero;
+        RightStick = Vector2.Zero;
         Array.Clear(pointerButtons);
         textKeys.Clear();
         typed.Clear();

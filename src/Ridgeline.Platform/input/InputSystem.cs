@@ -13,11 +13,21 @@ namespace Ridgeline.Platform.Input;
 /// screen claims the pointer (<see cref="PointerClaim"/>), time stands still or the application is
 /// paused. A press belongs to where it began: one made on the interface never drives a weapon, not
 /// even once the cursor locks again while it is held, and one made in play never clicks a widget.
-/// Escape goes to the topmost claim and to nobody else.
+/// Escape (and the gamepad's B) goes to the topmost claim and to nobody else.
+/// Held keys, mouse buttons and gamepad buttons become named controls through the bindings table;
+/// while a key is being captured for rebinding, and until every key is let go after it, no named
+/// control is held.
 /// </summary>
 public sealed class InputSystem : IEngineSystem
 {
+    /// <summary>Look units per second at full deflection of the gamepad's right stick, at look speed 1.</summary>
+    public const float GamepadLookRate = 150f;
+
+    public const float StickDeadZone = 0.15f;
+
     private static readonly string[] lookAxes = [ControlNames.LookX, ControlNames.LookY];
+    private static readonly InputKey[] pointerKeys = [InputKey.MouseLeft, InputKey.MouseRight, InputKey.MouseMiddle];
+    private static readonly BindingSlot[] slots = Enum.GetValues<BindingSlot>();
 
     private readonly InputFrame frame = new();
     private readonly List<TouchControl> controls = [];
@@ -38,6 +48,12 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] pressForInterface = new bool[InputFrame.PointerButtonCount];
     private readonly List<PointerClaim> claims = [];
     private readonly List<PlayCursor> playCursors = [];
+    private readonly HashSet<InputKey> keysHeld = [];
+    private readonly HashSet<InputKey> keysBefore = [];
+    private readonly HashSet<InputKey> keysPressed = [];
+    private InputBindings? bindings;
+    private bool capturing;
+    private bool suppressed;
 
     // Kept between frames, so a frame of input makes no garbage.
     private readonly List<TouchControl> controlsWalked = [];
@@ -60,6 +76,22 @@ public sealed class InputSystem : IEngineSystem
             return scripted;
         }
     }
+
+    /// <summary>The bindings table, loaded from the preference store on first use.</summary>
+    public InputBindings Bindings
+    {
+        get => bindings ??= InputBindings.Load(Prefs.Preferences.Store);
+        set => bindings = value;
+    }
+
+    /// <summary>Multiplies the gamepad's look rate; the look settings set it.</summary>
+    public float GamepadLookSpeed { get; set; } = 1f;
+
+    /// <summary>The key that ended the last capture, until taken.</summary>
+    public InputKey? CapturedKey { get; private set; }
+
+    /// <summary>Named controls are held back: a capture runs, or its key is not yet let go.</summary>
+    public bool ControlsSuppressed => capturing || suppressed;
 
     /// <summary>Decided from what is on screen whenever it is read; the backend applies it before reading the devices.</summary>
     public CursorLockMode CursorLockState =>
@@ -90,6 +122,30 @@ public sealed class InputSystem : IEngineSystem
     public bool CapturingText { get; set; }
 
     public IReadOnlyList<TouchControl> Controls => controls;
+
+    /// <summary>Starts waiting for a key to bind; the next key, mouse or gamepad button pressed ends it.</summary>
+    public void BeginCapture()
+    {
+        capturing = true;
+        CapturedKey = null;
+    }
+
+    public void CancelCapture()
+    {
+        if (capturing)
+        {
+            capturing = false;
+            suppressed = true;
+        }
+    }
+
+    /// <summary>The captured key, once; null while none is waiting.</summary>
+    public InputKey? TakeCapturedKey()
+    {
+        var key = CapturedKey;
+        CapturedKey = null;
+        return key;
+    }
 
     public bool GetButton(string name) => held.Contains(name);
 
@@ -238,6 +294,7 @@ public sealed class InputSystem : IEngineSystem
             ui?.ProcessPointer(PointerPosition, pointerForUi && pointerHeld[0] && pressForInterface[0], ScrollDelta, pointerForUi);
         }
 
+        ApplyBindings(locked);
         controls.RemoveAll(c => c.IsDestroyed);
         touchHeld.Clear();
         touchAxes.Clear();
@@ -256,13 +313,15 @@ public sealed class InputSystem : IEngineSystem
         SettleButtons(locked);
         SettleAxes();
         RouteEscape();
+        ui?.Focus.Update(this);
     }
 
     private void RouteEscape()
     {
-        if (pressed.Contains(ControlNames.Pause) && TopClaim() is { } top)
+        if ((pressed.Contains(ControlNames.Pause) || pressed.Contains(ControlNames.MenuBack)) && TopClaim() is { } top)
         {
             pressed.Remove(ControlNames.Pause);
+            pressed.Remove(ControlNames.MenuBack);
             top.OnEscape.Invoke();
         }
     }
@@ -288,6 +347,122 @@ public sealed class InputSystem : IEngineSystem
             }
         }
     }
+
+    /// <summary>
+    /// Held keys to named controls. The pointer's buttons count as mouse keys; like the wheel they are
+    /// handed on as play bindings, so only presses made in play drive actions.
+    /// </summary>
+    private void ApplyBindings(bool locked)
+    {
+        keysBefore.Clear();
+        keysBefore.UnionWith(keysHeld);
+        keysHeld.Clear();
+        keysHeld.UnionWith(frame.HeldKeys);
+        if (HasPointer)
+        {
+            foreach (var key in pointerKeys)
+            {
+                var button = InputKeys.PointerButton(key);
+                if (pointerHeld[button] || pointerClicked[button])
+                {
+                    keysHeld.Add(key);
+                }
+            }
+        }
+
+        if (ScrollDelta.Y > 0f)
+        {
+            keysHeld.Add(InputKey.WheelUp);
+        }
+        else if (ScrollDelta.Y < 0f)
+        {
+            keysHeld.Add(InputKey.WheelDown);
+        }
+
+        keysPressed.Clear();
+        foreach (var key in keysHeld)
+        {
+            if (!keysBefore.Contains(key))
+            {
+                keysPressed.Add(key);
+            }
+        }
+
+        if (capturing && keysPressed.Count > 0)
+        {
+            // Gamepad buttons first, so a pad's press is never lost to a key that went down with it.
+            CapturedKey = keysPressed.OrderByDescending(InputKeys.IsGamepad).ThenBy(k => k).First();
+            capturing = false;
+            suppressed = true;
+        }
+
+        if (suppressed && keysHeld.Count == 0)
+        {
+            suppressed = false;
+        }
+
+        if (ControlsSuppressed)
+        {
+            frame.ClearControls();
+            return;
+        }
+
+        var table = Bindings;
+        foreach (var action in InputBindings.Actions)
+        {
+            foreach (var slot in slots)
+            {
+                var key = table.Get(action.Id, slot);
+                if (key != InputKey.None)
+                {
+                    Bind(action, key, locked);
+                }
+            }
+        }
+
+        foreach (var (control, key) in InputBindings.MenuKeys)
+        {
+            if (keysHeld.Contains(key))
+            {
+                frame.SetButton(control);
+            }
+        }
+
+        var move = DeadZone(frame.LeftStick);
+        frame.AddAxis(ControlNames.Horizontal, move.X);
+        frame.AddAxis(ControlNames.Vertical, move.Y);
+        frame.LookDelta += DeadZone(frame.RightStick) * GamepadLookRate * GamepadLookSpeed * Time.UnscaledDeltaTime;
+    }
+
+    private void Bind(InputAction action, InputKey key, bool locked)
+    {
+        var button = InputKeys.PointerButton(key);
+        if (button >= 0)
+        {
+            frame.BindPointerButton(button, action.Control);
+        }
+        else if (key is InputKey.WheelUp or InputKey.WheelDown)
+        {
+            if (keysHeld.Contains(key))
+            {
+                frame.SetScrollButton(action.Control);
+            }
+        }
+        else if (keysHeld.Contains(key) && (locked || !InputKeys.IsMouse(key)))
+        {
+            if (action.IsAxis)
+            {
+                frame.AddAxis(action.Control, action.AxisDirection);
+            }
+            else
+            {
+                frame.SetButton(action.Control);
+            }
+        }
+    }
+
+    private static Vector2 DeadZone(Vector2 stick) =>
+        new(MathF.Abs(stick.X) < StickDeadZone ? 0f : stick.X, MathF.Abs(stick.Y) < StickDeadZone ? 0f : stick.Y);
 
     /// <summary>Holds the controls the mouse drives for play: its buttons for presses made while locked, its wheel while locked.</summary>
     private void HoldPlayPointerButtons(bool locked)

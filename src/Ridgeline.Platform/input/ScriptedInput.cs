@@ -3,11 +3,14 @@ using System.Numerics;
 namespace Ridgeline.Platform.Input;
 
 /// <summary>
-/// An input source for tests: held controls, axes and the pointer stay as set until changed;
-/// taps, look movement and scrolling last one frame.
+/// An input source for tests: held keys and controls, axes, sticks and the pointer stay as set until
+/// changed; taps, look movement and scrolling last one frame. Keys go through the bindings table as a
+/// device's keys do.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private readonly HashSet<InputKey> heldKeys = [];
+    private readonly HashSet<InputKey> tappedKeys = [];
     private readonly HashSet<string> held = [];
     private readonly HashSet<string> taps = [];
     private readonly Dictionary<string, float> axes = [];
@@ -15,6 +18,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] pointerClicks = new bool[InputFrame.PointerButtonCount];
     private readonly List<(int Button, string Control)> pointerBindings = [];
     private readonly HashSet<string> scrollButtons = [];
+    private Vector2 leftStick;
+    private Vector2 rightStick;
     private Vector2 look;
     private Vector2 scroll;
     private Vector2? pointer;
@@ -29,6 +34,20 @@ public sealed class ScriptedInput : IInputSource
     public void Tap(string control) => taps.Add(control);
 
     public void SetAxis(string axis, float value) => axes[axis] = value;
+
+    public void HoldKey(InputKey key) => heldKeys.Add(key);
+
+    public void ReleaseKey(InputKey key) => heldKeys.Remove(key);
+
+    /// <summary>Holds a key or gamepad button for the next frame only.</summary>
+    public void TapKey(InputKey key) => tappedKeys.Add(key);
+
+    /// <summary>Pushes the gamepad's sticks; they stay until pushed again.</summary>
+    public void SetSticks(Vector2 left, Vector2 right)
+    {
+        leftStick = left;
+        rightStick = right;
+    }
 
     /// <summary>Look movement for the next frame, in look units.</summary>
     public void Look(Vector2 delta) => look += delta;
@@ -61,7 +80,11 @@ public sealed class ScriptedInput : IInputSource
     {
         held.Clear();
         taps.Clear();
+        heldKeys.Clear();
+        tappedKeys.Clear();
         axes.Clear();
+        leftStick = Vector2.Zero;
+        rightStick = Vector2.Zero;
         Array.Clear(pointerButtons);
         Array.Clear(pointerClicks);
         scrollButtons.Clear();
@@ -79,10 +102,18 @@ public sealed class ScriptedInput : IInputSource
             frame.SetButton(name);
         }
 
+        foreach (var key in heldKeys.Concat(tappedKeys))
+        {
+            frame.SetKey(key);
+        }
+
         foreach (var (name, value) in axes)
         {
             frame.AddAxis(name, value);
         }
+
+        frame.LeftStick = leftStick;
+        frame.RightStick = rightStick;
 
         frame.LookDelta = look;
         frame.ScrollDelta = scroll;
@@ -121,6 +152,7 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(pointerClicks);
         scrollButtons.Clear();
         taps.Clear();
+        tappedKeys.Clear();
         look = Vector2.Zero;
         scroll = Vector2.Zero;
     }

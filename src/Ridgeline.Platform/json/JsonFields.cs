@@ -188,31 +188,11 @@ public sealed class JsonFields
         return value?.GetString() is { } text && !string.IsNullOrWhiteSpace(text) ? text : null;
     }
 
-    public int Int(string name, int fallback = 0, int min = int.MinValue, int max = int.MaxValue, bool required = true)
-    {
-        var expected = RangeText("a whole number", min, max);
-        if (Get(name, JsonValueKind.Number, expected, required) is not { } value)
-        {
-            return fallback;
-        }
+    public int Int(string name, int fallback = 0, int min = int.MinValue, int max = int.MaxValue, bool required = true) =>
+        (int)Whole(name, fallback, min, max, required, RangeText("a whole number", min, max));
 
-        return value.TryGetInt32(out var number) && number >= min && number <= max
-            ? number
-            : Wrong(name, fallback, $"expected {expected}, found {Shorten(value.GetRawText())}");
-    }
-
-    public long Long(string name, long fallback = 0, long min = long.MinValue, long max = long.MaxValue, bool required = true)
-    {
-        var expected = RangeText("a whole number", min, max);
-        if (Get(name, JsonValueKind.Number, expected, required) is not { } value)
-        {
-            return fallback;
-        }
-
-        return value.TryGetInt64(out var number) && number >= min && number <= max
-            ? number
-            : Wrong(name, fallback, $"expected {expected}, found {Shorten(value.GetRawText())}");
-    }
+    public long Long(string name, long fallback = 0, long min = long.MinValue, long max = long.MaxValue, bool required = true) =>
+        Whole(name, fallback, min, max, required, RangeText("a whole number", min, max));
 
     public float Float(string name, float fallback = 0f, float min = float.MinValue, float max = float.MaxValue, bool required = true)
     {
@@ -345,6 +325,18 @@ public sealed class JsonFields
                 Error(property.Name, $"expected one of the known fields {known}; no such field here (a misspelling?)");
             }
         }
+    }
+
+    private long Whole(string name, long fallback, long min, long max, bool required, string expected)
+    {
+        if (Get(name, JsonValueKind.Number, expected, required) is not { } value)
+        {
+            return fallback;
+        }
+
+        return value.TryGetInt64(out var number) && number >= min && number <= max
+            ? number
+            : Wrong(name, fallback, $"expected {expected}, found {Shorten(value.GetRawText())}");
     }
 
     private T Wrong<T>(string name, T fallback, string message)

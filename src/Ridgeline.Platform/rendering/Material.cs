@@ -71,6 +71,20 @@ public sealed class Material
     /// <summary>Blended over what is behind it with the colour's alpha, drawn after solid surfaces.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>A picture multiplied into the colour, where it is twice as bright as its average; null for a plain colour.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>Metres of surface one repeat of <see cref="MainTexture"/> covers.</summary>
+    public float TextureScale { get; set; } = 2f;
+
+    public TextureMapping TextureMapping { get; set; } = TextureMapping.World;
+
+    /// <summary>How strongly the edges facing away from the viewer light up, to stand out against what is behind.</summary>
+    public float RimIntensity { get; set; }
+
+    /// <summary>What the surface is made of, for the marks a shot leaves on it.</summary>
+    public SurfaceKind Surface { get; set; } = SurfaceKind.Stone;
+
     public Vector2 MainTextureOffset
     {
         get => GetTextureOffset(MainTextureProperty);
@@ -100,7 +114,16 @@ public sealed class Material
     /// <summary>A separate copy with the same properties.</summary>
     public Material Clone()
     {
-        var copy = new Material(Name) { EmissionIntensity = EmissionIntensity, Transparent = Transparent };
+        var copy = new Material(Name)
+        {
+            EmissionIntensity = EmissionIntensity,
+            Transparent = Transparent,
+            MainTexture = MainTexture,
+            TextureScale = TextureScale,
+            TextureMapping = TextureMapping,
+            RimIntensity = RimIntensity,
+            Surface = Surface,
+        };
         foreach (var (key, value) in colors)
         {
             copy.colors[key] = value;

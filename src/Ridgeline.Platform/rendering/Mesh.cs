@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Rendering;
 
@@ -9,7 +10,7 @@ namespace Ridgeline.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(normals);
@@ -17,6 +18,11 @@ public sealed class Mesh
         if (normals.Length != vertices.Length)
         {
             throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices but {normals.Length} normals.", nameof(normals));
+        }
+
+        if (colors is not null && colors.Length != vertices.Length)
+        {
+            throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices but {colors.Length} colours.", nameof(colors));
         }
 
         if (triangles.Length % 3 != 0)
@@ -36,6 +42,7 @@ public sealed class Mesh
         Vertices = vertices;
         Normals = normals;
         Triangles = triangles;
+        Colors = colors;
         BoundsMin = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(Vector3.Min);
         BoundsMax = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(Vector3.Max);
     }
@@ -47,6 +54,9 @@ public sealed class Mesh
     public IReadOnlyList<Vector3> Normals { get; }
 
     public IReadOnlyList<int> Triangles { get; }
+
+    /// <summary>A colour per vertex multiplied into the material's, such as baked shade in corners; null for white.</summary>
+    public IReadOnlyList<Color>? Colors { get; }
 
     public int TriangleCount => Triangles.Count / 3;
 

@@ -38,6 +38,18 @@ public sealed class ParticleEffect : Component
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>The size at the end of a particle's life, as a multiple of <see cref="StartSize"/>: below 1 a flame shrinks, above 1 smoke spreads.</summary>
+    public float EndSizeMultiplier { get; set; } = 1f;
+
+    /// <summary>Light added to what is behind, for flames, sparks and flashes; otherwise blended over it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>How quickly particles lose their speed, per second; smoke drifts to a stop.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Half-sizes of a box in the object's space over which particles are born; zero births them all at its centre.</summary>
+    public Vector3 EmitterExtents { get; set; }
+
     /// <summary>Multiplies the world's gravity of 9.81 downwards.</summary>
     public float GravityModifier { get; set; }
 
@@ -89,15 +101,20 @@ public sealed class ParticleEffect : Component
     {
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
+        var spread = EmitterExtents != Vector3.Zero;
         for (var i = 0; i < count && particles.Count < MaxParticles; i++)
         {
             var direction = Vector3.Transform(RandomConeDirection(), rotation);
-            particles.Add(new Particle { Position = origin, Velocity = direction * StartSpeed, Lifetime = StartLifetime });
+            var start = spread ? Transform.TransformPoint(RandomInBox()) : origin;
+            particles.Add(new Particle { Position = start, Velocity = direction * StartSpeed, Lifetime = StartLifetime });
         }
     }
 
     /// <summary>The colour of a particle at its age.</summary>
     public Color ColorOf(in Particle particle) => Color.Lerp(StartColor, EndColor, particle.NormalizedAge);
+
+    /// <summary>The width of a particle at its age.</summary>
+    public float SizeOf(in Particle particle) => StartSize * (1f + ((EndSizeMultiplier - 1f) * particle.NormalizedAge));
 
     protected override void Awake()
     {
@@ -150,6 +167,7 @@ public sealed class ParticleEffect : Component
     private void AgeParticles(float deltaTime)
     {
         var gravity = new Vector3(0f, -9.81f * GravityModifier, 0f);
+        var keep = Drag > 0f ? MathF.Max(0f, 1f - (Drag * deltaTime)) : 1f;
         for (var i = particles.Count - 1; i >= 0; i--)
         {
             var p = particles[i];
@@ -160,11 +178,16 @@ public sealed class ParticleEffect : Component
                 continue;
             }
 
-            p.Velocity += gravity * deltaTime;
+            p.Velocity = (p.Velocity + (gravity * deltaTime)) * keep;
             p.Position += p.Velocity * deltaTime;
             particles[i] = p;
         }
     }
+
+    private Vector3 RandomInBox() => new(
+        (((float)random.NextDouble() * 2f) - 1f) * EmitterExtents.X,
+        (((float)random.NextDouble() * 2f) - 1f) * EmitterExtents.Y,
+        (((float)random.NextDouble() * 2f) - 1f) * EmitterExtents.Z);
 
     private Vector3 RandomConeDirection()
     {

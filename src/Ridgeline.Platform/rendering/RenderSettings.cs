@@ -2,7 +2,7 @@ using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Rendering;
 
-/// <summary>Scene-wide look of the running game: fog and ambient light.</summary>
+/// <summary>Scene-wide look of the running game: fog, ambient light and how many lights a frame gets.</summary>
 public static class RenderSettings
 {
     public static FogSettings Fog => RenderWorld.Current.Fog;
@@ -12,6 +12,13 @@ public static class RenderSettings
 
     /// <summary>Asks for the environment lighting to follow changed emissive colours; lighting here is live, so it only counts.</summary>
     public static void UpdateEnvironment() => RenderWorld.Current.EnvironmentUpdates++;
+
+    /// <summary>Lights the renderer uses per frame, at most: fewer is cheaper and plainer.</summary>
+    public static int LightsPerFrame
+    {
+        get => RenderWorld.Current.LightsPerFrame;
+        set => RenderWorld.Current.LightsPerFrame = Math.Max(1, value);
+    }
 
     public static Color AmbientLight
     {

@@ -29,9 +29,15 @@ public sealed class RenderWorld : IEngineSystem
 
     public Color AmbientLight { get; set; } = new(0.35f, 0.37f, 0.42f);
 
+    /// <summary>The enabled sky, if any; the last one enabled wins.</summary>
+    public SkyDome? Sky { get; internal set; }
+
     public ScreenState Screen { get; } = new();
 
     public int EnvironmentUpdates { get; internal set; }
+
+    /// <summary>Point and spot lights (after the directional ones) the renderer lights a frame with, at most; the graphics quality sets it.</summary>
+    public int LightsPerFrame { get; set; } = 8;
 
     /// <summary>Cameras lowest depth first; equal depths keep enable order.</summary>
     public IReadOnlyList<Camera> CamerasInDrawOrder() => [.. cameras.OrderBy(c => c.Depth)];

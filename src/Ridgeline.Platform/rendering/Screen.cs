@@ -40,6 +40,12 @@ public static class Screen
         set => RenderWorld.Current.Screen.FullScreen = value;
     }
 
+    public static bool VSync
+    {
+        get => RenderWorld.Current.Screen.VSync;
+        set => RenderWorld.Current.Screen.VSync = value;
+    }
+
     public static int TargetFrameRate
     {
         get => RenderWorld.Current.Screen.TargetFrameRate;

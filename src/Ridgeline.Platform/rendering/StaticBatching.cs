@@ -85,6 +85,8 @@ public static class StaticBatching
         private readonly List<Vector3> vertices = [];
         private readonly List<Vector3> normals = [];
         private readonly List<int> triangles = [];
+        private readonly List<Color> colors = [];
+        private bool anyColors;
 
         public void Add(Mesh mesh, Matrix4x4 toRoot)
         {
@@ -93,11 +95,13 @@ public static class StaticBatching
             // A mirroring transform turns the faces inside out; swap two corners to turn them back.
             var mirrored = toRoot.GetDeterminant() < 0f;
             var first = vertices.Count;
+            anyColors |= mesh.Colors is not null;
             for (var i = 0; i < mesh.Vertices.Count; i++)
             {
                 vertices.Add(Vector3.Transform(mesh.Vertices[i], toRoot));
                 var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
                 normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : normal);
+                colors.Add(mesh.Colors?[i] ?? Color.White);
             }
 
             for (var t = 0; t < mesh.Triangles.Count; t += 3)
@@ -108,6 +112,6 @@ public static class StaticBatching
             }
         }
 
-        public Mesh Build(string name) => new(name, [.. vertices], [.. normals], [.. triangles]);
+        public Mesh Build(string name) => new(name, [.. vertices], [.. normals], [.. triangles], anyColors ? [.. colors] : null);
     }
 }

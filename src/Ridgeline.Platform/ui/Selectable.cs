@@ -35,6 +35,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>False leaves the target graphic's tint alone.</summary>
     public bool UseColorTint { get; set; } = true;
 
+    /// <summary>Where keyboard and gamepad focus starts on its screen; otherwise it starts on the biggest widget.</summary>
+    public bool IsDefaultFocus { get; set; }
+
     public bool IsPointerInside { get; private set; }
 
     public bool IsPointerDown { get; private set; }

@@ -10,18 +10,27 @@ namespace Ridgeline.Platform.UI;
 public sealed class UiSystem : IEngineSystem
 {
     private readonly List<Canvas> canvases = [];
-    private readonly List<Canvas> rootCanvases = [];
+    private readonly List<Canvas> layoutCanvases = [];
+    private readonly List<Canvas> drawCanvases = [];
+    private readonly List<Canvas> raycastCanvases = [];
     private readonly List<UiDrawItem> drawItems = [];
     private readonly List<UiDrawItem> raycastItems = [];
     private readonly PointerDispatcher pointer;
 
-    public UiSystem() => pointer = new PointerDispatcher(this);
+    public UiSystem()
+    {
+        pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the widgets.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>How texts are measured for wrapping, shrinking and carets; the desktop puts its font's here.</summary>
     public ITextMeasure TextMeasure { get; set; } = new GlyphTableMeasure();
 
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> RootCanvases => SortRootCanvases();
+    public IReadOnlyList<Canvas> RootCanvases => SortRootCanvases([]);
 
     /// <summary>The pointer state last dispatched.</summary>
     public PointerEventData PointerData => pointer.Data;
@@ -41,20 +50,20 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Positions every active widget from its anchors, top-down, arranging layout groups on the way.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in SortRootCanvases())
+        foreach (var canvas in SortRootCanvases(layoutCanvases))
         {
             LayoutBranch(canvas.SceneObject);
         }
     }
 
     /// <summary>Every graphic to draw this frame, back to front; the list is reused by the next call.</summary>
-    public IReadOnlyList<UiDrawItem> CollectDrawItems() => CollectInto(drawItems);
+    public IReadOnlyList<UiDrawItem> CollectDrawItems() => CollectInto(drawItems, drawCanvases);
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? RaycastTop(Vector2 screenPoint)
     {
         // A list of its own: a caller may be walking the draw list while it asks what is on top.
-        var items = CollectInto(raycastItems);
+        var items = CollectInto(raycastItems, raycastCanvases);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -173,10 +182,10 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private List<UiDrawItem> CollectInto(List<UiDrawItem> items)
+    private List<UiDrawItem> CollectInto(List<UiDrawItem> items, List<Canvas> canvasOrder)
     {
         items.Clear();
-        foreach (var canvas in SortRootCanvases())
+        foreach (var canvas in SortRootCanvases(canvasOrder))
         {
             Collect(canvas.SceneObject, 1f, true, null, items);
         }
@@ -184,8 +193,9 @@ public sealed class UiSystem : IEngineSystem
         return items;
     }
 
-    // Sorted into a kept list, a frame costs no garbage.
-    private List<Canvas> SortRootCanvases()
+    // Sorted into a list each pass keeps for itself: a frame costs no garbage, and a pass asking another
+    // (a raycast during layout or navigation) never disturbs the list it walks.
+    private List<Canvas> SortRootCanvases(List<Canvas> rootCanvases)
     {
         rootCanvases.Clear();
         foreach (var canvas in canvases)

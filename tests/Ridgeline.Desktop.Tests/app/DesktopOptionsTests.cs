@@ -1,4 +1,5 @@
 using Ridgeline.Desktop.App;
+using Ridgeline.Platform.Rendering;
 
 namespace Ridgeline.Desktop.Tests.App;
 
@@ -20,10 +21,10 @@ public sealed class DesktopOptionsTests
     public static TheoryData<string, DesktopOptions> GoodLines => new()
     {
         { "--data-dir /tmp/ridge", new DesktopOptions { DataDirectory = "/tmp/ridge" } },
-        { "--fullscreen", new DesktopOptions { WindowMode = WindowMode.FullScreen } },
-        { "--windowed --windowed", new DesktopOptions { WindowMode = WindowMode.Windowed } },
-        { "--size 1920x1080", new DesktopOptions { Width = 1920, Height = 1080 } },
-        { "--size 320X200", new DesktopOptions { Width = 320, Height = 200 } },
+        { "--fullscreen", new DesktopOptions { WindowMode = WindowMode.FullScreen, WindowModeGiven = true } },
+        { "--windowed --windowed", new DesktopOptions { WindowMode = WindowMode.Windowed, WindowModeGiven = true } },
+        { "--size 1920x1080", new DesktopOptions { Width = 1920, Height = 1080, SizeGiven = true } },
+        { "--size 320X200", new DesktopOptions { Width = 320, Height = 200, SizeGiven = true } },
         { "--headless --frames 5", new DesktopOptions { Headless = true, Frames = 5 } },
         { "--screenshot out.png", new DesktopOptions { ScreenshotPath = "out.png" } },
         { "--bench", new DesktopOptions { Bench = true } },
@@ -36,7 +37,8 @@ public sealed class DesktopOptionsTests
         { "--offline", new DesktopOptions { NetworkOverride = false } },
         { "--online --online", new DesktopOptions { NetworkOverride = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
-        { "--size 800x600 --size 1024x768", new DesktopOptions { Width = 1024, Height = 768 } },
+        { "--size 800x600 --size 1024x768", new DesktopOptions { Width = 1024, Height = 768, SizeGiven = true } },
+        { "--monkey 42 --headless", new DesktopOptions { MonkeySeed = 42, Headless = true } },
         { "--bot-table --bot-seeds 40", new DesktopOptions { BotTable = true, BotSeeds = 40 } },
         { "--bot-run 1:2:6:5", new DesktopOptions { BotRun = (1, 2, 6, 5) } },
         { "--levels-dir levels --trace-screens", new DesktopOptions { LevelsDirectory = "levels", TraceScreens = true } },
@@ -73,6 +75,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--level 1:2:3", "--level expects THEME:LEVEL, both from 1 up, for example 1:2; got '1:2:3'.")]
     [InlineData("--level 1:2 --scene test-range", "--level and --scene cannot be used together.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
+    [InlineData("--monkey -3", "--monkey expects a whole number from 0 up as its seed; got '-3'.")]
+    [InlineData("--monkey seven", "--monkey expects a whole number from 0 up as its seed; got 'seven'.")]
     [InlineData("--bot-seeds 19", "--bot-seeds expects a whole number from 20 up; got '19'.")]
     [InlineData("--bot-run 1:2", "--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '1:2'.")]
     [InlineData("--bot-run 1:2:0:5", "--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '1:2:0:5'.")]

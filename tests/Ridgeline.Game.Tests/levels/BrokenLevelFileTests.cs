@@ -35,6 +35,9 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
         { "unknown touch control", "missions[1].controls.btn_Teleport", "no such touch control" },
         { "bad colour", "look.sky[0]", "expected a number from 0 to 1" },
         { "empty group", "missions[2].groups[1].enemies", "an empty group is never cleared" },
+        { "unknown wall material", "look.materials.wall", "unknown material 'marble'; the materials are concrete, brick" },
+        { "unknown prop material", "props[0].material", "unknown material 'Brick'" },
+        { "unknown skyline", "look.skyline", "unknown skyline 'forest'; the skylines are ridge, city, dunes, none" },
         { "unknown tuned enemy kind", "enemyKinds.Dragon", "no such enemy kind" },
         { "hit chance above one", "missions[1].enemyKinds.Soldier.nearHitChance", "expected a number from 0 to 1" },
     };
@@ -60,6 +63,9 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "unknown touch control": mission1["controls"]!["btn_Teleport"] = false; break;
             case "bad colour": root["look"]!["sky"]![0] = 2; break;
             case "empty group": missions[2]!["groups"]![1]!["enemies"] = new JsonArray(); break;
+            case "unknown wall material": root["look"]!["materials"]!["wall"] = "marble"; break;
+            case "unknown prop material": root["props"]![0]!["material"] = "Brick"; break;
+            case "unknown skyline": root["look"]!["skyline"] = "forest"; break;
             case "unknown tuned enemy kind": root["enemyKinds"]!["Dragon"] = new JsonObject { ["shotDamage"] = 3 }; break;
             case "hit chance above one": mission1["enemyKinds"] = new JsonObject { ["Soldier"] = new JsonObject { ["nearHitChance"] = 1.5 } }; break;
         }

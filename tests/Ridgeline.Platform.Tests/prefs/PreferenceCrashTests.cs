@@ -50,10 +50,11 @@ public sealed class PreferenceCrashTests : IDisposable
                 var store = new FilePreferenceStore(path);
                 var value = store.GetInt("counter", -1);
                 // The child counts on from the file and had confirmed saving `confirmed`, so the file holds that
-                // value or a later one, and its two keys come from the same save. The backup is an older save.
+                // value or a later one, and its two keys come from the same save. The backup is an older save, or the
+                // same one when the kill came between writing the backup and replacing the file.
                 Assert.True(value >= confirmed, $"round {round}: file holds {value}, child had saved {confirmed}");
                 Assert.Equal(new string('x', value % 500), store.GetString("text"));
-                Assert.True(backupValue == int.MaxValue || backupValue < value, $"round {round}: backup {backupValue}, file {value}");
+                Assert.True(backupValue == int.MaxValue || backupValue <= value, $"round {round}: backup {backupValue}, file {value}");
                 Assert.False(File.Exists(path + ".tmp"), $"round {round}: a stale temporary file survived the start");
                 Assert.False(File.Exists(path + ".bak.tmp"), $"round {round}: a stale temporary backup survived the start");
                 Assert.Empty(log.Errors);

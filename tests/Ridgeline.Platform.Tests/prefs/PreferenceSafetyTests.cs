@@ -165,6 +165,19 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
+    public void Losing_focus_saves_at_once()
+    {
+        using var host = new GameHost(new GameHostOptions { Preferences = new FilePreferenceStore(FilePath), FixedFrameTime = 1f / 60f, SceneLoadFrames = 0 });
+        Preferences.SetInt("Cash", 1);
+        host.Step();
+        Preferences.SetInt("Cash", 2);
+
+        host.ReportApplicationPause(true);
+
+        Assert.Equal(2, new FilePreferenceStore(FilePath).GetInt("Cash"));
+    }
+
+    [Fact]
     public void A_save_at_the_hosts_request_ignores_the_interval()
     {
         using var host = new GameHost(new GameHostOptions { Preferences = new FilePreferenceStore(FilePath), FixedFrameTime = 1f / 60f, SceneLoadFrames = 0 });

@@ -78,7 +78,7 @@ public static class GamePlaySceneBuilder
     internal static EnemyBrain Enemy(LevelFile level, MissionData.EnemyData data, Transform parent, EnemyTuning? tuning)
     {
         var kind = Enum.TryParse<EnemyKind>(data.Kind, out var parsed) ? parsed : EnemyKind.Soldier;
-        var brain = EnemyBuilder.Create(kind, level.World(data.At), data.Yaw, parent);
+        var brain = EnemyBuilder.Create(kind, level.World(data.At), data.Yaw, parent, ColorOf(level.Look.Faction));
         tuning?.Apply(brain);
         brain.SceneObject.Name = data.Name;
         brain.DisplayName = data.Name;

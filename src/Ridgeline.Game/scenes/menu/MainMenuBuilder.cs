@@ -94,4 +94,13 @@ internal static class MainMenuBuilder
         freeCash.SceneObject.AddComponent<VideoPendingCaption>().caption = detail;
         return menu;
     }
+
+    /// <summary>The main menu's button that shows the controls help, under the others.</summary>
+    public static void AddControlsButton(MainMenuUI menu, ControlsHelpUI help)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        ArgumentNullException.ThrowIfNull(help);
+        var button = Button(menu.Transform, "Controls Button", "CONTROLS", Steel, TopLeft, new Vector2(90f, -828f), new Vector2(520f, 76f), 28f);
+        button.OnClick.AddListener(() => UIManager.instance?.OpenControlsHelp(help));
+    }
 }

@@ -56,6 +56,8 @@ public static class MenuScene
         var dialogues = NewCanvas("Dialogue Canvas", 10).Transform;
         ui.dialogues.quitGame = BuildQuitDialogue(dialogues);
         ui.dialogues.settings = SettingsDialogueBuilder.Build(dialogues);
+        var help = ControlsHelpBuilder.Build(dialogues);
+        MainMenuBuilder.AddControlsButton(ui.mainMenu, help);
 
         // Below the service dialogues: "no video" opened from the daily reward shows over it.
         ui.dialogues.dailyRewardUI = DailyRewardPanel.Build(dialogues);
@@ -63,7 +65,7 @@ public static class MenuScene
         ui.dialogues.noInternetConnectionPanel = ServicePanels.BuildNoInternetConnectionPanel(dialogues);
         new SceneObject("Daily Reward Check").AddComponent<DR>();
 
-        AddBackNavigation(manager, ui, garage);
+        AddBackNavigation(manager, ui, garage, help);
         AddDebugOpener(manager, ui, garage.Garage);
         manager.SetActive(true);
     }
@@ -130,7 +132,7 @@ public static class MenuScene
         return GarageScreenBuilder.Build(screens, showroom, camera, playerView, catalogue);
     }
 
-    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageScreenBuilder.Built garage)
+    private static void AddBackNavigation(SceneObject manager, UIManager ui, GarageScreenBuilder.Built garage, ControlsHelpUI help)
     {
         var navigation = manager.AddComponent<MenuBackNavigation>();
         var d = ui.dialogues;
@@ -138,6 +140,7 @@ public static class MenuScene
         [
             new(d.quitGame!.SceneObject, d.quitGame.btn_No),
             new(d.settings!.SceneObject, d.settings.btn_Cross),
+            new(help.SceneObject, help.btn_Close),
             new(d.dailyRewardUI!.SceneObject, d.dailyRewardUI.button_Cross),
             new(d.adNotAvailablePanel!.SceneObject, d.adNotAvailablePanel.button_Cross),
             new(d.noInternetConnectionPanel!.SceneObject, d.noInternetConnectionPanel.button_Close),

@@ -103,7 +103,14 @@ public sealed class EnemyModel : Component
         Transform.LocalPosition = new Vector3(0f, 0.15f * eased, 0f);
     }
 
-    private void OnFired(bool hit) => flashLeft = 0.06f;
+    private void OnFired(bool hit)
+    {
+        flashLeft = 0.06f;
+        if (MuzzleFlash is not null)
+        {
+            Effects.ImpactBursts.Current.Flash(MuzzleFlash.Transform.Position, MuzzleFlash.Transform.Forward);
+        }
+    }
 
     private void OnDied()
     {

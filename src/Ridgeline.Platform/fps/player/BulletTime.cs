@@ -4,7 +4,7 @@ namespace Ridgeline.Platform.Fps.Player;
 
 /// <summary>
 /// Slows game time while the rig's weapon wheel is open or its auto-fire hint is up, by at most three times the
-/// frame time per frame, and gives normal time back once neither holds. Time it did not slow (a pause) it leaves alone.
+/// frame time per frame, and gives normal time back once neither holds or the player is dead. Time it did not slow (a pause) it leaves alone.
 /// </summary>
 public sealed class BulletTime : Component
 {
@@ -15,9 +15,12 @@ public sealed class BulletTime : Component
 
     protected override void Update()
     {
+        // A dead player has no weapon to choose: the death and whatever follows it run at normal speed, or a
+        // wheel left open would drag the failed panel's restart wait out to ten times its length.
         var rig = RigLink.Current;
         float? target = rig switch
         {
+            _ when GetComponent<PlayerBody>() is { IsDead: true } => null,
             { ChangingWeapon: true } => rig.TimeScaleAtWeaponChanging,
             { DisplayAutofirePopup: true } => BulletTimeSpeed,
             _ => null,

@@ -14,6 +14,9 @@ public sealed class CameraControl : Component
 {
     private const float TeleportDistance = 2f;
 
+    /// <summary>The field of view the weapons' zoom views were made for; zoom narrows the chosen view by the same share.</summary>
+    public const float ReferenceFieldOfView = 65f;
+
     private Vector3 lastEyes;
     private bool placed;
     private float dip;
@@ -26,6 +29,9 @@ public sealed class CameraControl : Component
 
     /// <summary>The view's normal vertical field of view, degrees.</summary>
     public float FieldOfView { get; set; } = 65f;
+
+    /// <summary>False: hits taken no longer shake or kick the view (a comfort setting).</summary>
+    public bool JoltOnDamage { get; set; } = true;
 
     /// <summary>How fast recoil springs back, per second.</summary>
     public float RecoilRecovery { get; set; } = 9f;
@@ -49,6 +55,11 @@ public sealed class CameraControl : Component
     /// <summary>A shake of the view for a hit taken, about 1 for an ordinary hit.</summary>
     public void Jolt(float strength)
     {
+        if (!JoltOnDamage)
+        {
+            return;
+        }
+
         jolt = MathF.Max(jolt, strength);
         AddRecoil(strength * 1.5f, (Time.FrameCount % 2 == 0 ? 1f : -1f) * strength);
     }
@@ -109,7 +120,7 @@ public sealed class CameraControl : Component
         var camera = GetComponent<Camera>();
         if (camera is not null)
         {
-            var wanted = player.IsZooming && zoomFieldOfView > 0f ? zoomFieldOfView : FieldOfView;
+            var wanted = player.IsZooming && zoomFieldOfView > 0f ? zoomFieldOfView * FieldOfView / ReferenceFieldOfView : FieldOfView;
             camera.FieldOfView += (wanted - camera.FieldOfView) * Math.Clamp(Time.UnscaledDeltaTime * 14f, 0f, 1f);
             if (WeaponCamera is { IsDestroyed: false } weaponCamera)
             {

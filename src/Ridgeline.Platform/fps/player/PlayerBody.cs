@@ -47,6 +47,9 @@ public sealed class PlayerBody : Component, IPlayerTarget
 
     public float BobAmount { get; set; } = 0.045f;
 
+    /// <summary>False keeps the eyes still while walking (a comfort setting).</summary>
+    public bool HeadBob { get; set; } = true;
+
     public float BobFrequency { get; set; } = 1.7f;
 
     public bool IsCrouching { get; private set; }
@@ -364,7 +367,7 @@ public sealed class PlayerBody : Component, IPlayerTarget
         eyes.LocalPosition = new Vector3(0f, eyeHeight, 0f);
 
         var planarSpeed = horizontalVelocity.Length();
-        if (mover.IsGrounded && planarSpeed > 0.5f)
+        if (HeadBob && mover.IsGrounded && planarSpeed > 0.5f)
         {
             bobPhase += dt * BobFrequency * MathF.Tau * (planarSpeed / WalkSpeed) * 0.5f;
             var amount = BobAmount * Math.Clamp(planarSpeed / WalkSpeed, 0f, 1.6f);

@@ -401,6 +401,7 @@ public sealed class Weapon : Component
                 new DamageInfo(Damage, DamageKind.Bullet, hit.Point, direction, inventory.PlayerObject));
             hit.RigidBody?.AddForce(direction * ImpactForce, ForceMode.Impulse);
             WeaponEffects.ImpactMark(hit);
+            WeaponEffects.ImpactBurst(hit);
         }
 
         if (drawTracer && Muzzle is not null)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps.Effects;
+using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Physics;
 using Ridgeline.Platform.Rendering;
 
@@ -59,6 +61,20 @@ public static class WeaponEffects
         obj.Transform.LocalScale = new Vector3(0.08f / Safe(scale.X), 0.08f / Safe(scale.Y), 0.08f / Safe(scale.Z));
         SceneObject.Destroy(obj, MarkLifetime);
         return obj;
+    }
+
+    /// <summary>Sparks, dust, splinters, sand or a little blood where a shot struck, by what it struck.</summary>
+    public static void ImpactBurst(RaycastHit hit) => ImpactBursts.Current.Hit(SurfaceOf(hit.Collider), hit.Point, hit.Normal);
+
+    private static SurfaceKind SurfaceOf(Collider collider)
+    {
+        if (collider.GetComponent<EnemyHitLocation>() is not null)
+        {
+            return SurfaceKind.Flesh;
+        }
+
+        var renderer = collider.GetComponent<MeshRenderer>() ?? collider.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        return renderer?.SharedMaterial.Surface ?? SurfaceKind.Stone;
     }
 
     private static float Safe(float value) => MathF.Abs(value) < 1e-4f ? 1f : MathF.Abs(value);

@@ -70,10 +70,11 @@ public sealed class EnemyHealthTests : FpsFixture
         Assert.Equal(20f, Health.HitPoints, 0.001f);
     }
 
+    // A soldier stands 1.1 times the base figure: head at 1.78 m, chest at 1.26 m.
     [Theory]
-    [InlineData(1.62f, "Head")]
-    [InlineData(1.15f, "Torso")]
-    [InlineData(0.4f, "Right Leg Part")]
+    [InlineData(1.78f, "Head")]
+    [InlineData(1.26f, "Torso")]
+    [InlineData(0.44f, "Right Leg Part")]
     public void A_shot_meets_the_body_part_it_aims_at_and_not_the_walking_capsule(float height, string part)
     {
         BuildEnemy();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps;
 
 namespace Ridgeline.Platform.Tests.Fps;
 
@@ -36,6 +38,22 @@ public sealed class BulletTimeTests : IDisposable
         Time.TimeScale = 0.35f;
         fixture.Rig.DisplayAutofirePopup = false;
         fixture.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_wheel_left_open_slows_nothing_once_the_player_is_dead()
+    {
+        fixture.Rig.ChangingWeapon = true;
+        fixture.Host.RunFor(1f);
+        Assert.Equal(0.1f, Time.TimeScale, 3);
+
+        fixture.Player.Body.ApplyDamage(new DamageInfo(10_000f, DamageKind.Explosion, Vector3.Zero, Vector3.Zero, null));
+        fixture.Host.Step();
+
+        Assert.True(fixture.Player.Body.IsDead);
+        Assert.Equal(1f, Time.TimeScale);
+        fixture.Host.RunFor(1f);
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -1,7 +1,0 @@
-namespace Ridgeline.Desktop.App;
-
-public enum WindowMode
-{
-    Windowed,
-    FullScreen,
-}
