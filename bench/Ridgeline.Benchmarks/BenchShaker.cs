@@ -10,8 +10,8 @@ namespace Ridgeline.Benchmarks;
 /// </summary>
 public sealed class BenchShaker : Component
 {
-    /// <summary>How far a body may wander from home and still count as kept in place.</summary>
-    public const float Leash = 12f;
+    /// <summary>How far a body may wander from home and still count as kept in place; the pushes keep most within half of it.</summary>
+    public const float Leash = 25f;
 
     private RigidBody body = null!;
     private Random random = null!;

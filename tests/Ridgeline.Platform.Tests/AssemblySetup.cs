@@ -1,2 +1,2 @@
-// The runtime keeps one current host in a static, so test classes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each thread has its own current game host, so test classes run side by side, each on a thread of its own.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 8)]

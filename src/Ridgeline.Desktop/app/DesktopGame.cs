@@ -118,6 +118,11 @@ public static class DesktopGame
             GameStartup.Install(host, dataFolder);
             GameScenes.Register(host, options.LevelsDirectory);
             MenuScene.OpenOnStart = Environment.GetEnvironmentVariable(MenuOpenVariable);
+            if (options.BenchLoad)
+            {
+                return LoadBench.Run(host, options.BenchLevel, warmUp: !options.NoWarmUp);
+            }
+
             if (options.MonkeySeed is { } seed && options.Headless)
             {
                 return MonkeyRun.RunHeadless(host, FirstScene(host, options), seed, options.FrameLimit);
@@ -274,6 +279,13 @@ public static class DesktopGame
             }
 
             Start(host, options);
+            if (!options.NoWarmUp && options.StartLevel is null && options.StartScene is null)
+            {
+                // While the menu shows, the level code gets compiled out of sight, so the first level starts sooner.
+                var (theme, level) = BenchLevel.Heaviest(SharedDataAssets.Current.Configurations.levelsData, options.LevelsDirectory);
+                _ = LevelWarmUp.Start(theme, level);
+            }
+
             using var monkey = options.MonkeySeed is { } seed ? MonkeyRun.Start(host, seed) : null;
             var trace = options.TraceScreens ? new ScreenTrace(host) : null;
             var clock = new RealTimeSource();

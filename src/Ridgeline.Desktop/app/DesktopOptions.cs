@@ -23,6 +23,8 @@ public sealed record DesktopOptions
           --screenshot FILE    save a PNG of the last frame to FILE
           --bench [T:L]        measure frame times of a level (the one with most enemies, or level L
                                of theme T) against an empty window, lit and flat, and print the medians
+          --bench-load [T:L]   time the first load of a level to a ready mission, and a reload
+          --no-warm-up         do not warm the level code in the background while the menu shows
           --validate-levels    check the level files and report every error
           --analytics-report   count the analytics events recorded in the data folder, by name
           --bot-table          let the newcomer bot play every level and report win rate, time and deaths
@@ -62,7 +64,13 @@ public sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
-    /// <summary>The level --bench measures; null picks the one with the most enemies.</summary>
+    /// <summary>Time the first load of a level and a reload instead of playing.</summary>
+    public bool BenchLoad { get; init; }
+
+    /// <summary>Skip warming the level code in the background while the menu shows.</summary>
+    public bool NoWarmUp { get; init; }
+
+    /// <summary>The level --bench or --bench-load measures; null picks the one with the most enemies.</summary>
     public (int Theme, int Level)? BenchLevel { get; init; }
 
     public bool ValidateLevels { get; init; }
@@ -144,6 +152,12 @@ public sealed record DesktopOptions
                     break;
                 case "--bench":
                     options = options with { Bench = true, BenchLevel = HasValue(args, i) ? ParseLevel(Value(args, ref i), arg) : null };
+                    break;
+                case "--bench-load":
+                    options = options with { BenchLoad = true, BenchLevel = HasValue(args, i) ? ParseLevel(Value(args, ref i), arg) : null };
+                    break;
+                case "--no-warm-up":
+                    options = options with { NoWarmUp = true };
                     break;
                 case "--validate-levels":
                     options = options with { ValidateLevels = true };

@@ -9,6 +9,7 @@ namespace Ridgeline.Game.Data;
 /// </summary>
 public sealed class DataAssetsManager : Component
 {
+    [ThreadStatic]
     public static DataAssetsManager? instance;
 
     // Set by the scene builder, or taken from the run's shared assets when left empty.

@@ -13,6 +13,7 @@ public sealed class VirtualCurrency : Component
 {
     private const int NotInitialized = -1;
 
+    [ThreadStatic]
     public static VirtualCurrency? instance;
 
     public int GetCurrency(CurrencyType type) =>

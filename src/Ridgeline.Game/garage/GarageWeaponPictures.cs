@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ridgeline.Game.Level;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Weapons;
@@ -9,7 +10,7 @@ namespace Ridgeline.Game.Garage;
 /// <summary>Each catalogue weapon's picture, drawn once from its showroom model and kept for the run.</summary>
 public static class GarageWeaponPictures
 {
-    private static readonly Dictionary<(WeaponType, int), Sprite> pictures = [];
+    private static readonly ConcurrentDictionary<(WeaponType, int), Sprite> pictures = new();
 
     public static Sprite For(WeaponType type, int id)
     {

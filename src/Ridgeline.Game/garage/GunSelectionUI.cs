@@ -17,6 +17,7 @@ public sealed class GunSelectionUI : Component
 {
     public const string GamePlaySceneName = "GamePlay Region ";
 
+    [ThreadStatic]
     public static GunSelectionUI? instance;
 
     public Button? button_Back;

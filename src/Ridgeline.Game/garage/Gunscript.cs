@@ -6,6 +6,7 @@ namespace Ridgeline.Game.Garage;
 /// <summary>The showcase: one model per weapon type on show, picked by catalogue id (element 0 is id 1).</summary>
 public sealed class Gunscript : Component
 {
+    [ThreadStatic]
     public static Gunscript? instance;
 
     public SceneObject[] pistolContainer = [];

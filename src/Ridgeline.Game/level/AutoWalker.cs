@@ -12,6 +12,7 @@ namespace Ridgeline.Game.Level;
 /// </summary>
 public sealed class AutoWalker : Component
 {
+    [ThreadStatic]
     public static AutoWalker? instance;
 
     public int waypointIncrement;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.UI;
@@ -7,7 +8,7 @@ namespace Ridgeline.Game.Level;
 /// <summary>A boss's face for the boss bar, drawn once per portrait name: a helmeted head on a dark disc.</summary>
 public static class BossPortrait
 {
-    private static readonly Dictionary<string, Sprite> drawn = [];
+    private static readonly ConcurrentDictionary<string, Sprite> drawn = new();
 
     public static Sprite For(EnemyBrain boss)
     {

@@ -22,6 +22,7 @@ namespace Ridgeline.Game.Level;
 /// </summary>
 public sealed partial class ControllerManager : Component, IRigLink, IApplicationPauseHandler
 {
+    [ThreadStatic]
     public static bool AutoFireValue;
 
     /// <summary>

@@ -19,6 +19,7 @@ namespace Ridgeline.Game.Level;
 /// </summary>
 public sealed class GamePlayManager : Component
 {
+    [ThreadStatic]
     public static GamePlayManager? instance;
 
     public List<Mission> missions = [];

@@ -15,6 +15,7 @@ public sealed class MinimapUI : Component
     private const int Pixels = 96;
 
     private readonly byte[] rgba = new byte[Pixels * Pixels * 4];
+    private readonly List<BoxCollider> boxes = [];
     private Sprite? sprite;
     private float nextDraw;
 
@@ -85,7 +86,8 @@ public sealed class MinimapUI : Component
         Fill(Ground);
         var metresPerPixel = metresAcross / Pixels;
         var origin = new Vector2(centre.X, centre.Z) - new Vector2(metresAcross / 2f);
-        foreach (var box in SceneObject.FindObjectsOfType<BoxCollider>())
+        SceneObject.FindObjectsOfType(boxes);
+        foreach (var box in boxes)
         {
             if (box.IsTrigger || box.SceneObject.Layer is FpsLayers.Player or FpsLayers.Enemies or FpsLayers.WeaponModels || box.AttachedRigidBody is not null)
             {

@@ -18,13 +18,22 @@ public sealed class LoadingUI : Component
     /// <summary>Load progress the engine reports when a scene is ready to switch in; the bar counts it as full.</summary>
     public const float ReadyProgress = 0.9f;
 
+    [ThreadStatic]
     public static LoadingUI? instance;
+
+    // Per thread, like the game host.
+    [ThreadStatic]
+    private static string? firstSceneName;
 
     /// <summary>
     /// The scene the boot scene leaves for: the menu, or a level started straight from the command line, which
     /// still needs the boot scene's long-lived services (the ad manager among them).
     /// </summary>
-    public static string FirstSceneName { get; set; } = MenuSceneName;
+    public static string FirstSceneName
+    {
+        get => firstSceneName ?? MenuSceneName;
+        set => firstSceneName = value;
+    }
 
     public SceneObject? container;
     public Image? image_Fill;

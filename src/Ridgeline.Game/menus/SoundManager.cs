@@ -12,6 +12,7 @@ namespace Ridgeline.Game.Menus;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    [ThreadStatic]
     public static SoundManager? instance;
 
     public AudioSource musicSource = null!;

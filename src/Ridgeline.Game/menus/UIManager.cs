@@ -17,6 +17,7 @@ namespace Ridgeline.Game.Menus;
 /// </summary>
 public sealed class UIManager : Component, ICurrencyDisplay
 {
+    [ThreadStatic]
     public static UIManager? instance;
 
     public HeaderUI header = null!;

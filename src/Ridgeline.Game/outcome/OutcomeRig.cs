@@ -13,6 +13,7 @@ namespace Ridgeline.Game.Outcome;
 /// </summary>
 internal static class OutcomeRig
 {
+    [ThreadStatic]
     private static IOutcomeLevel? registeredLevel;
 
     /// <summary>The live rig manager, reached through its one registration; null when there is none.</summary>

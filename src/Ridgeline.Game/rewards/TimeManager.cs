@@ -18,6 +18,7 @@ public sealed class TimeManager : Component
     /// <summary>What <see cref="getCurrentDateNow"/> answers while there is no date read yet.</summary>
     public const int NoDate = -1;
 
+    [ThreadStatic]
     public static TimeManager? sharedInstance;
 
     /// <summary>The last full stamp, "MM-dd-yyyy/HH:mm:ss"; empty until the first reading is done.</summary>

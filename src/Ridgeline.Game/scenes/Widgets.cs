@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Ridgeline.Game.Menus;
 using Ridgeline.Platform.Core;
@@ -35,7 +36,7 @@ internal static class Widgets
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    private static readonly Dictionary<(int W, int H, int R), Sprite> rounded = [];
+    private static readonly ConcurrentDictionary<(int W, int H, int R), Sprite> rounded = new();
 
     public static SceneObject Child(Transform parent, string name, bool active = true) => SceneObject.CreateChild(parent, name, active);
 

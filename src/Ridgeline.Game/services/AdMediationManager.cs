@@ -13,6 +13,7 @@ namespace Ridgeline.Game.Services;
 /// </summary>
 public sealed class AdMediationManager : Component, IApplicationPauseHandler
 {
+    [ThreadStatic]
     public static AdMediationManager? instance;
 
     public bool useInitialization;

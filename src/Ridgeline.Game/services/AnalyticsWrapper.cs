@@ -15,6 +15,7 @@ public sealed class AnalyticsWrapper : Component
     public const int MaximumEventLength = 40;
     public const string EchoPrefix = "-=> ";
 
+    [ThreadStatic]
     public static AnalyticsWrapper? instance;
 
     private static AnalyticsService? Service => OutsideServices.AreInstalled ? OutsideServices.Analytics : null;

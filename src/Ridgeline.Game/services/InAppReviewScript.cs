@@ -7,6 +7,7 @@ namespace Ridgeline.Game.Services;
 /// <summary>Asks the store's review service for its rating prompt; a button calls <see cref="RequestStoreReview"/>.</summary>
 public sealed class InAppReviewScript : Component
 {
+    [ThreadStatic]
     public static InAppReviewScript? instance;
 
     /// <summary>The client of the latest request; each request makes its own.</summary>

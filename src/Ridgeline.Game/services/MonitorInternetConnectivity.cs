@@ -14,6 +14,7 @@ public sealed class MonitorInternetConnectivity : Component
 {
     public const string PollMethodName = nameof(MonitorInternetConnection);
 
+    [ThreadStatic]
     public static MonitorInternetConnectivity? instance;
 
     public bool debugInternetNotConnect;

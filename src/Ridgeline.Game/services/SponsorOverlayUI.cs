@@ -24,6 +24,7 @@ public sealed class SponsorOverlayUI : Component
     private static readonly CompositeFormat countdownComposite = CompositeFormat.Parse(CountdownFormat);
     public const string RewardEarnedCaption = "Reward earned! Close the video to collect it.";
 
+    [ThreadStatic]
     public static SponsorOverlayUI? instance;
 
     public SceneObject? window;

@@ -7,6 +7,10 @@ public sealed class CameraBlendSystem : IEngineSystem
 {
     private readonly List<(VirtualCamera Camera, long Order)> liveCameras = [];
     private readonly List<CameraBrain> brains = [];
+
+    // Kept copies to walk while cameras come and go, so a frame makes no garbage.
+    private readonly List<(VirtualCamera Camera, long Order)> camerasWalked = [];
+    private readonly List<CameraBrain> brainsWalked = [];
     private long nextOrder;
 
     public static CameraBlendSystem Current => World.Current.GetSystem<CameraBlendSystem>();
@@ -32,15 +36,19 @@ public sealed class CameraBlendSystem : IEngineSystem
 
     void IEngineSystem.OnLateFrame()
     {
-        foreach (var (camera, _) in liveCameras.ToArray())
+        camerasWalked.Clear();
+        camerasWalked.AddRange(liveCameras);
+        foreach (var (camera, _) in camerasWalked)
         {
             Guard.Call(camera, nameof(VirtualCamera.UpdateCamera), static c => c.UpdateCamera(Time.DeltaTime));
         }
 
         var best = Best();
-        foreach (var brain in brains.ToArray())
+        brainsWalked.Clear();
+        brainsWalked.AddRange(brains);
+        foreach (var brain in brainsWalked)
         {
-            Guard.Call(brain, nameof(CameraBrain), b => b.UpdateBrain(best, Time.DeltaTime, Time.UnscaledDeltaTime));
+            Guard.Call(brain, nameof(CameraBrain), best, static (b, chosen) => b.UpdateBrain(chosen, Time.DeltaTime, Time.UnscaledDeltaTime));
         }
     }
 

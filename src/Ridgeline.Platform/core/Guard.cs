@@ -16,6 +16,20 @@ public static class Guard
         }
     }
 
+    /// <summary>As <see cref="Call{T}(T, string, Action{T})"/> with an argument, so a static callback needs no closure.</summary>
+    public static void Call<T, TArgument>(T component, string what, TArgument argument, Action<T, TArgument> call)
+        where T : Component
+    {
+        try
+        {
+            call(component, argument);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component.GetType().Name}.{what} failed on '{SafePath(component)}': {e}");
+        }
+    }
+
     public static void Call(object? owner, string what, Action call)
     {
         try

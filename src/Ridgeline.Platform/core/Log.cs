@@ -7,12 +7,19 @@ namespace Ridgeline.Platform.Core;
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = [];
-    private static readonly HashSet<ILogSink> failedSinks = new(ReferenceEqualityComparer.Instance);
+    // Sinks per thread, like the game host: a test's captured log hears only its own game.
+    [ThreadStatic]
+    private static List<ILogSink>? sinks;
+    [ThreadStatic]
+    private static HashSet<ILogSink>? failedSinks;
 
-    public static void AddSink(ILogSink sink) => sinks.Add(sink);
+    private static List<ILogSink> Sinks => sinks ??= [];
 
-    public static void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    private static HashSet<ILogSink> FailedSinks => failedSinks ??= new(ReferenceEqualityComparer.Instance);
+
+    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+
+    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -26,7 +33,7 @@ public static class Log
     private static void Write(LogLevel level, string message)
     {
         // Copy: a sink may detach itself while we write.
-        foreach (var sink in sinks.ToArray())
+        foreach (var sink in Sinks.ToArray())
         {
             try
             {
@@ -35,7 +42,7 @@ public static class Log
             catch (Exception e)
             {
                 // Logging never stops the game: the line is lost for this sink, and that is said once.
-                if (failedSinks.Add(sink))
+                if (FailedSinks.Add(sink))
                 {
                     TellConsole($"A log sink ({sink.GetType().Name}) cannot write and drops its lines: {e.Message}");
                 }

@@ -289,15 +289,21 @@ public sealed class SceneObject
     /// <summary>First active object with the name, in every loaded scene.</summary>
     public static SceneObject? Find(string name)
     {
-        foreach (var obj in World.Current.AllObjects(false))
+        var world = World.Current;
+        var objects = world.ObjectScratch;
+        world.CollectObjects(false, objects);
+        SceneObject? found = null;
+        foreach (var obj in objects)
         {
             if (obj.Name == name)
             {
-                return obj;
+                found = obj;
+                break;
             }
         }
 
-        return null;
+        objects.Clear();
+        return found;
     }
 
     public static SceneObject[] FindWithTag(string tag) => [.. World.Current.AllObjects(false).Where(o => o.Tag == tag)];
@@ -305,16 +311,44 @@ public sealed class SceneObject
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var obj in World.Current.AllObjects(includeInactive))
+        var world = World.Current;
+        var objects = world.ObjectScratch;
+        world.CollectObjects(includeInactive, objects);
+        T? result = null;
+        foreach (var obj in objects)
         {
             var found = obj.GetComponent<T>();
             if (found is not null && (includeInactive || found is not Component { Enabled: false }))
             {
-                return found;
+                result = found;
+                break;
             }
         }
 
-        return null;
+        objects.Clear();
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with what <see cref="FindObjectsOfType{T}(bool)"/> finds, without garbage, for searches made often.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        results.Clear();
+        var world = World.Current;
+        var objects = world.ObjectScratch;
+        world.CollectObjects(includeInactive, objects);
+        foreach (var obj in objects)
+        {
+            foreach (var component in obj.components)
+            {
+                if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled))
+                {
+                    results.Add(match);
+                }
+            }
+        }
+
+        objects.Clear();
     }
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)

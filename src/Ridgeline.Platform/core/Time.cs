@@ -11,40 +11,58 @@ public static class Time
     /// <summary>A real frame longer than this counts as this long.</summary>
     public const float MaximumDeltaTime = 0.1f;
 
-    private static float timeScale = 1f;
+    // Per thread, like the game host: tests on several threads each keep their own clock. A thread
+    // that never set the scale runs at normal speed.
+    [ThreadStatic]
+    private static float timeScale;
+    [ThreadStatic]
+    private static bool timeScaleSet;
+    [ThreadStatic]
     private static float frameDeltaTime;
 
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        get => timeScaleSet ? timeScale : 1f;
+        set
+        {
+            timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+            timeScaleSet = true;
+        }
     }
 
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : frameDeltaTime;
 
+    [field: ThreadStatic]
     public static float UnscaledDeltaTime { get; private set; }
 
+    [field: ThreadStatic]
     public static float SmoothDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the game started.</summary>
+    [field: ThreadStatic]
     public static float Elapsed { get; private set; }
 
     /// <summary>Unscaled seconds since the game started, in frame steps.</summary>
+    [field: ThreadStatic]
     public static float UnscaledElapsed { get; private set; }
 
     /// <summary>Scaled time at the current or last fixed step.</summary>
+    [field: ThreadStatic]
     public static float FixedElapsed { get; private set; }
 
     /// <summary>Real seconds since the game started, uncapped.</summary>
+    [field: ThreadStatic]
     public static double RealtimeSinceStartup { get; private set; }
 
+    [field: ThreadStatic]
     public static int FrameCount { get; private set; }
 
+    [field: ThreadStatic]
     public static bool InFixedStep { get; private set; }
 
     internal static void Reset()
     {
-        timeScale = 1f;
+        TimeScale = 1f;
         frameDeltaTime = 0f;
         UnscaledDeltaTime = 0f;
         SmoothDeltaTime = 0f;
@@ -61,7 +79,7 @@ public static class Time
         var capped = Math.Clamp(realDeltaTime, 0f, MaximumDeltaTime);
         RealtimeSinceStartup += Math.Max(0f, realDeltaTime);
         UnscaledDeltaTime = capped;
-        frameDeltaTime = capped * timeScale;
+        frameDeltaTime = capped * TimeScale;
         SmoothDeltaTime = FrameCount == 0 ? frameDeltaTime : SmoothDeltaTime + ((frameDeltaTime - SmoothDeltaTime) * 0.2f);
 
         // Counted at the start, so work scheduled between frames sees the next frame as a new one.

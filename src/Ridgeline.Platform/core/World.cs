@@ -8,6 +8,8 @@ namespace Ridgeline.Platform.Core;
 /// </summary>
 internal sealed class World
 {
+    // The running world of this thread: a game runs on one thread, and tests on several run side by side.
+    [ThreadStatic]
     private static World? current;
 
     private readonly ComponentRegistry updates = new(0, "Update");
@@ -251,17 +253,27 @@ internal sealed class World
         }
     }
 
-    /// <summary>Every object in the loaded scenes, in hierarchy order.</summary>
+    /// <summary>Every object in the loaded scenes, in hierarchy order, as they are when called.</summary>
     public IEnumerable<SceneObject> AllObjects(bool includeInactive)
     {
-        foreach (var scene in loadedScenes.ToArray())
+        var all = new List<SceneObject>();
+        CollectObjects(includeInactive, all);
+        return all;
+    }
+
+    /// <summary>A list kept for searches that walk every object, so they need not allocate one.</summary>
+    internal List<SceneObject> ObjectScratch { get; } = [];
+
+    /// <summary>Fills <paramref name="into"/> with every object in the loaded scenes, in hierarchy order.</summary>
+    public void CollectObjects(bool includeInactive, List<SceneObject> into)
+    {
+        into.Clear();
+        for (var s = 0; s < loadedScenes.Count; s++)
         {
-            foreach (var root in scene.RootObjects.ToArray())
+            var roots = loadedScenes[s].RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
-                foreach (var obj in Walk(root, includeInactive))
-                {
-                    yield return obj;
-                }
+                Walk(roots[r], includeInactive, into);
             }
         }
     }
@@ -274,20 +286,18 @@ internal sealed class World
         }
     }
 
-    private static IEnumerable<SceneObject> Walk(SceneObject obj, bool includeInactive)
+    private static void Walk(SceneObject obj, bool includeInactive, List<SceneObject> into)
     {
         if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
         {
-            yield break;
+            return;
         }
 
-        yield return obj;
-        foreach (var child in obj.Transform.Children.ToArray())
+        into.Add(obj);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            foreach (var below in Walk(child.SceneObject, includeInactive))
-            {
-                yield return below;
-            }
+            Walk(children[i].SceneObject, includeInactive, into);
         }
     }
 

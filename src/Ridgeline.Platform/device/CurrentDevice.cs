@@ -3,7 +3,11 @@ namespace Ridgeline.Platform.Device;
 /// <summary>The device the running game uses; the host sets it with <see cref="Use"/>.</summary>
 public static class CurrentDevice
 {
-    public static DeviceServices Services { get; private set; } = DeviceServices.CreateFakes();
+    // One device per thread: each game host (and each test running beside others) has its own.
+    [ThreadStatic]
+    private static DeviceServices? services;
+
+    public static DeviceServices Services => services ??= DeviceServices.CreateFakes();
 
     public static IDeviceClock Clock => Services.Clock;
 
@@ -22,6 +26,6 @@ public static class CurrentDevice
     public static void Use(DeviceServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        Services = services;
+        CurrentDevice.services = services;
     }
 }

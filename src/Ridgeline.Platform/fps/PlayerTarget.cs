@@ -3,6 +3,7 @@ namespace Ridgeline.Platform.Fps;
 /// <summary>The player enemies hunt, when one is in the level.</summary>
 public static class PlayerTarget
 {
+    [field: ThreadStatic]
     public static IPlayerTarget? Current { get; private set; }
 
     public static void Register(IPlayerTarget player)

@@ -3,6 +3,7 @@ namespace Ridgeline.Platform.Fps;
 /// <summary>The rig the framework reports to, when one is registered.</summary>
 public static class RigLink
 {
+    [field: ThreadStatic]
     public static IRigLink? Current { get; private set; }
 
     public static void Register(IRigLink rig)

@@ -13,6 +13,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly World world;
     private readonly List<Action> endOfFrameActions = [];
+    private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly PreferenceSaver preferenceSaver;
     private bool disposed;
 
@@ -20,7 +21,7 @@ public sealed class GameHost : IDisposable
     {
         if (World.HasCurrent)
         {
-            throw new InvalidOperationException("Another game host is still running; dispose it first.");
+            throw new InvalidOperationException("Another game host is still running on this thread; dispose it first.");
         }
 
         Options = options ?? new GameHostOptions();
@@ -35,6 +36,8 @@ public sealed class GameHost : IDisposable
         Current = this;
     }
 
+    /// <summary>The host running on this thread; tests on other threads have their own.</summary>
+    [field: ThreadStatic]
     public static GameHost? Current { get; private set; }
 
     public GameHostOptions Options { get; }
@@ -89,6 +92,12 @@ public sealed class GameHost : IDisposable
     public void Step(float deltaTime)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (Environment.CurrentManagedThreadId != thread)
+        {
+            // The current world, time and preferences belong to the thread that made the host.
+            throw new InvalidOperationException("A game host is stepped on the thread that made it.");
+        }
+
         world.RunFrame(deltaTime);
         foreach (var action in endOfFrameActions)
         {

@@ -33,6 +33,15 @@ public sealed class InputFrame
 
     public IReadOnlyDictionary<string, float> Axes => axes;
 
+    // The same as concrete collections, so the input system walks them each frame without boxing an enumerator.
+    internal HashSet<string> HeldButtonSet => heldButtons;
+
+    internal Dictionary<string, float> AxisValues => axes;
+
+    internal List<(int Button, string Control)> PointerBindingList => pointerBindings;
+
+    internal HashSet<string> ScrollButtonSet => scrollButtons;
+
     /// <summary>Controls a pointer button drives; they count only for presses made in play, with the cursor locked.</summary>
     public IReadOnlyList<(int Button, string Control)> PointerBindings => pointerBindings;
 

@@ -16,8 +16,13 @@ public static class InputKeys
         _ => -1,
     };
 
+    // Hints are asked for every frame: each name is made once.
+    private static readonly Dictionary<InputKey, string> labels = Enum.GetValues<InputKey>().Distinct().ToDictionary(k => k, NameOf);
+
     /// <summary>The short name shown in key hints and the controls list.</summary>
-    public static string Label(InputKey key) => key switch
+    public static string Label(InputKey key) => labels.TryGetValue(key, out var label) ? label : NameOf(key);
+
+    private static string NameOf(InputKey key) => key switch
     {
         InputKey.None => "-",
         >= InputKey.Digit0 and <= InputKey.Digit9 => ((int)(key - InputKey.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),

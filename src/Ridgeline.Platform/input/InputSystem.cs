@@ -58,6 +58,11 @@ public sealed class InputSystem : IEngineSystem
     private bool capturing;
     private bool suppressed;
 
+    // Kept between frames, so a frame of input makes no garbage.
+    private readonly List<TouchControl> controlsWalked = [];
+    private readonly HashSet<string> heldBefore = [];
+    private readonly List<string> axisNames = [];
+
     public IInputSource Source { get; set; } = new ScriptedInput();
 
     /// <summary>The scripted source, installed in place of any other on first use.</summary>
@@ -203,7 +208,21 @@ public sealed class InputSystem : IEngineSystem
     }
 
     /// <summary>The track-pad sensitivity applied to device look movement: the first active pad's, else 1.</summary>
-    public float LookSensitivity => controls.OfType<TouchTrackPad>().FirstOrDefault(p => p.IsActiveAndEnabled)?.TouchSensitivity ?? 1f;
+    public float LookSensitivity
+    {
+        get
+        {
+            foreach (var control in controls)
+            {
+                if (control is TouchTrackPad { IsActiveAndEnabled: true } pad)
+                {
+                    return pad.TouchSensitivity;
+                }
+            }
+
+            return 1f;
+        }
+    }
 
     internal void Register(TouchControl control)
     {
@@ -286,7 +305,9 @@ public sealed class InputSystem : IEngineSystem
         touchHeld.Clear();
         touchAxes.Clear();
         var pointerData = ui?.PointerData ?? new PointerEventData();
-        foreach (var control in controls.ToArray())
+        controlsWalked.Clear();
+        controlsWalked.AddRange(controls);
+        foreach (var control in controlsWalked)
         {
             // While a panel or wheel has the pointer, a click beside it on an on-screen control fires nothing.
             if (control.IsActiveAndEnabled && claims.Count == 0)
@@ -449,32 +470,46 @@ public sealed class InputSystem : IEngineSystem
     private static Vector2 DeadZone(Vector2 stick) =>
         new(MathF.Abs(stick.X) < StickDeadZone ? 0f : stick.X, MathF.Abs(stick.Y) < StickDeadZone ? 0f : stick.Y);
 
-    /// <summary>Controls the mouse drives for play: its buttons for presses made while locked, its wheel while locked.</summary>
-    private IEnumerable<string> PlayPointerButtons(bool locked)
+    /// <summary>Holds the controls the mouse drives for play: its buttons for presses made while locked, its wheel while locked.</summary>
+    private void HoldPlayPointerButtons(bool locked)
     {
         if (!locked)
         {
-            yield break;
+            return;
         }
 
-        foreach (var (button, control) in frame.PointerBindings)
+        foreach (var (button, control) in frame.PointerBindingList)
         {
             if (InRange(button) && pressForPlay[button] && (pointerHeld[button] || pointerClicked[button]))
             {
-                yield return control;
+                HoldIfEnabled(control);
             }
         }
 
-        foreach (var control in frame.ScrollButtons)
+        foreach (var control in frame.ScrollButtonSet)
         {
-            yield return control;
+            HoldIfEnabled(control);
+        }
+    }
+
+    private void HoldIfEnabled(string name)
+    {
+        deviceHeld.Add(name);
+        if (IsControlEnabled(name))
+        {
+            held.Add(name);
+        }
+        else if (!deviceHeldBefore.Contains(name))
+        {
+            refused.Add(name);
         }
     }
 
     private void SettleButtons(bool locked)
     {
-        var before = held.ToArray();
         (deviceHeldBefore, deviceHeld) = (deviceHeld, deviceHeldBefore);
+        heldBefore.Clear();
+        heldBefore.UnionWith(held);
         held.Clear();
         pressed.Clear();
         released.Clear();
@@ -484,35 +519,36 @@ public sealed class InputSystem : IEngineSystem
         // Keys held while a field had the keyboard stay silent until let go: the Escape that ends an edit is not also a pause.
         if (CapturingText)
         {
-            swallowed.UnionWith(frame.HeldButtons);
+            swallowed.UnionWith(frame.HeldButtonSet);
         }
         else
         {
-            swallowed.IntersectWith(frame.HeldButtons);
+            swallowed.IntersectWith(frame.HeldButtonSet);
         }
 
-        foreach (var name in frame.HeldButtons.Where(n => !swallowed.Contains(n)).Concat(touchHeld).Concat(PlayPointerButtons(locked)))
+        foreach (var name in frame.HeldButtonSet)
         {
-            deviceHeld.Add(name);
-            if (IsControlEnabled(name))
+            if (!swallowed.Contains(name))
             {
-                held.Add(name);
-            }
-            else if (!deviceHeldBefore.Contains(name))
-            {
-                refused.Add(name);
+                HoldIfEnabled(name);
             }
         }
 
+        foreach (var name in touchHeld)
+        {
+            HoldIfEnabled(name);
+        }
+
+        HoldPlayPointerButtons(locked);
         foreach (var name in held)
         {
-            if (!before.Contains(name))
+            if (!heldBefore.Contains(name))
             {
                 pressed.Add(name);
             }
         }
 
-        foreach (var name in before)
+        foreach (var name in heldBefore)
         {
             if (!held.Contains(name))
             {
@@ -524,7 +560,7 @@ public sealed class InputSystem : IEngineSystem
     private void SettleAxes()
     {
         axes.Clear();
-        foreach (var (name, value) in frame.Axes)
+        foreach (var (name, value) in frame.AxisValues)
         {
             axes[name] = value;
         }
@@ -539,7 +575,9 @@ public sealed class InputSystem : IEngineSystem
 
         // The look stands still while the pointer belongs to the interface or the application is away.
         var lookFrozen = claims.Count > 0 || Application.IsPaused;
-        foreach (var name in axes.Keys.ToArray())
+        axisNames.Clear();
+        axisNames.AddRange(axes.Keys);
+        foreach (var name in axisNames)
         {
             if (!IsControlEnabled(name) || (lookFrozen && (lookAxes.Contains(name) || IsTrackPadAxis(name))))
             {
@@ -552,7 +590,18 @@ public sealed class InputSystem : IEngineSystem
         }
     }
 
-    private bool IsTrackPadAxis(string name) => controls.OfType<TouchTrackPad>().Any(p => p.Claims(name));
+    private bool IsTrackPadAxis(string name)
+    {
+        foreach (var control in controls)
+        {
+            if (control is TouchTrackPad pad && pad.Claims(name))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool InRange(int button) => button is >= 0 and < InputFrame.PointerButtonCount;
 }

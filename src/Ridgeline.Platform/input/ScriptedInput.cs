@@ -92,7 +92,12 @@ public sealed class ScriptedInput : IInputSource
 
     void IInputSource.ReadFrame(InputFrame frame)
     {
-        foreach (var name in held.Concat(taps))
+        foreach (var name in held)
+        {
+            frame.SetButton(name);
+        }
+
+        foreach (var name in taps)
         {
             frame.SetButton(name);
         }

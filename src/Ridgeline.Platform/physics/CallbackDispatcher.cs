@@ -33,7 +33,7 @@ internal static class CallbackDispatcher
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled || components[i].IsDestroyed)
+            if (components[i] is not ITriggerHandler || !components[i].IsActiveAndEnabled || components[i].IsDestroyed)
             {
                 continue;
             }
@@ -41,13 +41,13 @@ internal static class CallbackDispatcher
             switch (phase)
             {
                 case TriggerPhase.Enter:
-                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerEnter), _ => handler.OnTriggerEnter(other));
+                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerEnter), other, static (c, o) => ((ITriggerHandler)c).OnTriggerEnter(o));
                     break;
                 case TriggerPhase.Stay:
-                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerStay), _ => handler.OnTriggerStay(other));
+                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerStay), other, static (c, o) => ((ITriggerHandler)c).OnTriggerStay(o));
                     break;
                 default:
-                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerExit), _ => handler.OnTriggerExit(other));
+                    Guard.Call(components[i], nameof(ITriggerHandler.OnTriggerExit), other, static (c, o) => ((ITriggerHandler)c).OnTriggerExit(o));
                     break;
             }
         }
@@ -59,18 +59,18 @@ internal static class CallbackDispatcher
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not ICollisionHandler handler || !components[i].IsActiveAndEnabled || components[i].IsDestroyed)
+            if (components[i] is not ICollisionHandler || !components[i].IsActiveAndEnabled || components[i].IsDestroyed)
             {
                 continue;
             }
 
             if (enter)
             {
-                Guard.Call(components[i], nameof(ICollisionHandler.OnCollisionEnter), _ => handler.OnCollisionEnter(contact));
+                Guard.Call(components[i], nameof(ICollisionHandler.OnCollisionEnter), contact, static (c, hit) => ((ICollisionHandler)c).OnCollisionEnter(hit));
             }
             else
             {
-                Guard.Call(components[i], nameof(ICollisionHandler.OnCollisionExit), _ => handler.OnCollisionExit(contact));
+                Guard.Call(components[i], nameof(ICollisionHandler.OnCollisionExit), contact, static (c, hit) => ((ICollisionHandler)c).OnCollisionExit(hit));
             }
         }
     }

@@ -18,6 +18,12 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
     private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEvents = [];
     private readonly Dictionary<long, MoverTouch> moverTouches = [];
     private readonly List<(bool Enter, MoverTouch Touch)> moverEvents = [];
+
+    // Kept copies to walk while the originals change, so a step makes no garbage.
+    private readonly List<KeyValuePair<long, MoverTouch>> touchesWalked = [];
+    private readonly List<KeyValuePair<long, int>> touchingWalked = [];
+    private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEventsWalked = [];
+    private readonly List<(bool Enter, MoverTouch Touch)> moverEventsWalked = [];
     private readonly HashSet<CharacterMover> movedSinceStep = [];
     private int step;
 
@@ -67,7 +73,9 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
     public void Dispatch()
     {
         step++;
-        foreach (var (key, touch) in moverTouches.ToArray())
+        touchesWalked.Clear();
+        touchesWalked.AddRange(moverTouches);
+        foreach (var (key, touch) in touchesWalked)
         {
             if (touch.LastSeen < step && movedSinceStep.Contains((CharacterMover)touch.Mover.Collider))
             {
@@ -77,7 +85,9 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
         }
 
         movedSinceStep.Clear();
-        foreach (var (key, left) in touching.ToArray())
+        touchingWalked.Clear();
+        touchingWalked.AddRange(touching);
+        foreach (var (key, left) in touchingWalked)
         {
             if (left > 0)
             {
@@ -93,16 +103,18 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
             }
         }
 
-        var events = bodyEvents.ToArray();
+        bodyEventsWalked.Clear();
+        bodyEventsWalked.AddRange(bodyEvents);
         bodyEvents.Clear();
-        foreach (var (enter, arbiter, a, b) in events)
+        foreach (var (enter, arbiter, a, b) in bodyEventsWalked)
         {
             DispatchBodies(enter, arbiter, a, b);
         }
 
-        var touches = moverEvents.ToArray();
+        moverEventsWalked.Clear();
+        moverEventsWalked.AddRange(moverEvents);
         moverEvents.Clear();
-        foreach (var (enter, touch) in touches)
+        foreach (var (enter, touch) in moverEventsWalked)
         {
             var mover = (CharacterMover)touch.Mover.Collider;
             var other = touch.Other;

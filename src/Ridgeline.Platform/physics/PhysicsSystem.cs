@@ -29,6 +29,7 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<ColliderBinding> ownBodies = [];
     private readonly List<ColliderBinding> triggers = [];
     private readonly List<CharacterMover> movers = [];
+    private readonly List<CharacterMover> moversWalked = [];
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> dirty = [];
     private readonly HashSet<Collider> dirtySet = [];
@@ -569,7 +570,9 @@ public sealed class PhysicsSystem : IEngineSystem
 
     private void CarryMovers()
     {
-        foreach (var mover in movers.ToArray())
+        moversWalked.Clear();
+        moversWalked.AddRange(movers);
+        foreach (var mover in moversWalked)
         {
             mover.RideGround();
         }

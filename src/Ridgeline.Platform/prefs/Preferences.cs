@@ -6,14 +6,18 @@ namespace Ridgeline.Platform.Prefs;
 /// </summary>
 public static class Preferences
 {
-    public static IPreferenceStore Store { get; private set; } = new MemoryPreferenceStore();
+    // One store per thread: each game host (and each test running beside others) has its own.
+    [ThreadStatic]
+    private static IPreferenceStore? store;
+
+    public static IPreferenceStore Store => store ??= new MemoryPreferenceStore();
 
     public static bool HasUnsavedChanges => Store.HasUnsavedChanges;
 
     public static void Use(IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        Store = store;
+        Preferences.store = store;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

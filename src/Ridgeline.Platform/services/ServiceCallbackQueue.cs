@@ -10,6 +10,7 @@ namespace Ridgeline.Platform.Services;
 internal sealed class ServiceCallbackQueue
 {
     private readonly List<(int PostedRound, string What, Action Callback)> pending = [];
+    private readonly List<(int PostedRound, string What, Action Callback)> due = [];
     private int round;
 
     public void Post(string what, Action callback) => pending.Add((round, what, callback));
@@ -17,8 +18,21 @@ internal sealed class ServiceCallbackQueue
     public void RunDue()
     {
         round++;
-        var due = pending.TakeWhile(p => p.PostedRound < round).ToArray();
-        pending.RemoveRange(0, due.Length);
+        var count = 0;
+        while (count < pending.Count && pending[count].PostedRound < round)
+        {
+            count++;
+        }
+
+        if (count == 0)
+        {
+            return;
+        }
+
+        // Taken out before any runs: what the callbacks post waits for the next round.
+        due.Clear();
+        due.AddRange(pending.GetRange(0, count));
+        pending.RemoveRange(0, count);
         foreach (var (_, what, callback) in due)
         {
             Guard.Call(null, what, callback);

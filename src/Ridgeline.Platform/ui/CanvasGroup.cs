@@ -25,9 +25,10 @@ public sealed class CanvasGroup : Component
     {
         for (var t = sceneObject.Transform; t is not null; t = t.Parent)
         {
-            foreach (var group in t.SceneObject.GetComponents<CanvasGroup>())
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!group.Enabled)
+                if (components[i] is not CanvasGroup group || !group.Enabled)
                 {
                     continue;
                 }

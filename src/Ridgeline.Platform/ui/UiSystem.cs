@@ -10,6 +10,11 @@ namespace Ridgeline.Platform.UI;
 public sealed class UiSystem : IEngineSystem
 {
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> layoutCanvases = [];
+    private readonly List<Canvas> drawCanvases = [];
+    private readonly List<Canvas> raycastCanvases = [];
+    private readonly List<UiDrawItem> drawItems = [];
+    private readonly List<UiDrawItem> raycastItems = [];
     private readonly PointerDispatcher pointer;
 
     public UiSystem()
@@ -25,8 +30,7 @@ public sealed class UiSystem : IEngineSystem
     public ITextMeasure TextMeasure { get; set; } = new GlyphTableMeasure();
 
     /// <summary>Root canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> RootCanvases =>
-        [.. canvases.Where(c => c.IsRootCanvas && c.IsActiveAndEnabled).OrderBy(c => c.SortOrder)];
+    public IReadOnlyList<Canvas> RootCanvases => SortRootCanvases([]);
 
     /// <summary>The pointer state last dispatched.</summary>
     public PointerEventData PointerData => pointer.Data;
@@ -46,28 +50,20 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Positions every active widget from its anchors, top-down, arranging layout groups on the way.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in RootCanvases)
+        foreach (var canvas in SortRootCanvases(layoutCanvases))
         {
             LayoutBranch(canvas.SceneObject);
         }
     }
 
-    /// <summary>Every graphic to draw this frame, back to front.</summary>
-    public List<UiDrawItem> CollectDrawItems()
-    {
-        var items = new List<UiDrawItem>();
-        foreach (var canvas in RootCanvases)
-        {
-            Collect(canvas.SceneObject, 1f, true, null, items);
-        }
-
-        return items;
-    }
+    /// <summary>Every graphic to draw this frame, back to front; the list is reused by the next call.</summary>
+    public IReadOnlyList<UiDrawItem> CollectDrawItems() => CollectInto(drawItems, drawCanvases);
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? RaycastTop(Vector2 screenPoint)
     {
-        var items = CollectDrawItems();
+        // A list of its own: a caller may be walking the draw list while it asks what is on top.
+        var items = CollectInto(raycastItems, raycastCanvases);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -126,33 +122,41 @@ public sealed class UiSystem : IEngineSystem
     private static void LayoutBranch(SceneObject obj)
     {
         obj.GetComponent<RectTransform>()?.ApplyLayout();
-        foreach (var group in obj.GetComponents<LayoutGroup>())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (group.Enabled)
+            if (components[i] is LayoutGroup { Enabled: true } group)
             {
                 group.Arrange();
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
             {
-                LayoutBranch(child.SceneObject);
+                LayoutBranch(child);
             }
         }
     }
 
     private static void Collect(SceneObject obj, float alpha, bool blocks, Rect? clip, List<UiDrawItem> items)
     {
-        if (obj.GetComponent<Canvas>() is { Enabled: false })
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            return;
+            // A canvas switched off is not drawn, though what it holds stays active.
+            if (components[i] is Canvas { Enabled: false })
+            {
+                return;
+            }
         }
 
-        foreach (var group in obj.GetComponents<CanvasGroup>())
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!group.Enabled)
+            if (components[i] is not CanvasGroup { Enabled: true } group)
             {
                 continue;
             }
@@ -168,20 +172,57 @@ public sealed class UiSystem : IEngineSystem
             clip = clip is null ? area : clip.Value.Intersect(area);
         }
 
-        foreach (var graphic in obj.GetComponents<Graphic>())
+        for (var i = 0; i < components.Count; i++)
         {
-            if (graphic.Enabled)
+            if (components[i] is Graphic { Enabled: true } graphic)
             {
                 items.Add(new UiDrawItem(graphic, alpha, blocks, clip));
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
             {
-                Collect(child.SceneObject, alpha, blocks, clip, items);
+                Collect(child, alpha, blocks, clip, items);
             }
         }
+    }
+
+    private List<UiDrawItem> CollectInto(List<UiDrawItem> items, List<Canvas> canvasOrder)
+    {
+        items.Clear();
+        foreach (var canvas in SortRootCanvases(canvasOrder))
+        {
+            Collect(canvas.SceneObject, 1f, true, null, items);
+        }
+
+        return items;
+    }
+
+    // Sorted into a list each pass keeps for itself: a frame costs no garbage, and a pass asking another
+    // (a raycast during layout or navigation) never disturbs the list it walks.
+    private List<Canvas> SortRootCanvases(List<Canvas> rootCanvases)
+    {
+        rootCanvases.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsRootCanvas || !canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var at = rootCanvases.Count;
+            while (at > 0 && rootCanvases[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            rootCanvases.Insert(at, canvas);
+        }
+
+        return rootCanvases;
     }
 }

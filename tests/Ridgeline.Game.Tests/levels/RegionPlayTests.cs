@@ -14,40 +14,33 @@ using Ridgeline.Platform.Tests;
 
 namespace Ridgeline.Game.Tests.Levels;
 
-/// <summary>Plays every authored level headless: the level logic runs as in play, the script only moves and shoots for the player.</summary>
-public sealed class RegionPlayTests : HostTest
+/// <summary>
+/// Plays every authored level of one region headless: the level logic runs as in play, the script only
+/// moves and shoots for the player. One class per region, so the regions play side by side.
+/// </summary>
+public abstract class RegionPlayTests : HostTest
 {
-    public RegionPlayTests()
+    protected RegionPlayTests()
         : base(new GameHostOptions { FixedFrameTime = 0.02f, SceneLoadFrames = 2 })
     {
     }
 
-    public static TheoryData<int, int> Levels
-    {
-        get
-        {
-            var levels = new TheoryData<int, int>();
-            for (var theme = 1; theme <= 3; theme++)
-            {
-                for (var level = 1; level <= 5; level++)
-                {
-                    levels.Add(theme, level);
-                }
-            }
-
-            return levels;
-        }
-    }
+    /// <summary>The region (theme) whose levels this class plays.</summary>
+    protected abstract int Theme { get; }
 
     private ScriptedInput Input => Host.GetSystem<InputSystem>().Scripted;
 
     private ControllerManager Rig => ControllerManager.instance!;
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Standing_at_the_spawn_never_wins_the_level(int theme, int levelNo)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Standing_at_the_spawn_never_wins_the_level(int levelNo)
     {
-        var mission = StartLevel(theme, levelNo);
+        var mission = StartLevel(Theme, levelNo);
 
         Host.RunFor(20f);
 
@@ -58,9 +51,14 @@ public sealed class RegionPlayTests : HostTest
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Working_through_the_objectives_completes_the_secondary_ones_and_wins_the_level(int theme, int levelNo)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Working_through_the_objectives_completes_the_secondary_ones_and_wins_the_level(int levelNo)
     {
+        var theme = Theme;
         var data = ReadMission(theme, levelNo);
         var mission = StartLevel(theme, levelNo);
 

@@ -6,6 +6,7 @@ using Ridgeline.Platform.Prefs;
 namespace Ridgeline.Platform.Tests.Prefs;
 
 /// <summary>Kills a process that saves the store in a loop, at many moments, and checks the file each time.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class PreferenceCrashTests : IDisposable
 {
     private const int Rounds = 25;

@@ -14,6 +14,7 @@ public sealed class ObjectPool : Component
     private readonly Dictionary<int, SceneObject> templates = [];
     private readonly Dictionary<int, Stack<SceneObject>> resting = [];
 
+    [field: ThreadStatic]
     public static ObjectPool? Current { get; private set; }
 
     public bool HasTemplate(int index) => templates.ContainsKey(index);

@@ -14,6 +14,7 @@ public sealed class WalkGrid : Component
     private bool[] walkable = [];
     private GridPathSearch? search;
 
+    [field: ThreadStatic]
     public static WalkGrid? Current { get; private set; }
 
     /// <summary>Lower corner of the area (x, z); y is the floor height.</summary>
