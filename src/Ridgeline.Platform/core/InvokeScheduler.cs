@@ -24,7 +24,9 @@ internal sealed class InvokeScheduler
             return;
         }
 
-        pending.Add(new PendingInvoke(owner, methodName, method, Time.Elapsed + Math.Max(delay, 0f), repeatRate, Time.FrameCount));
+        // Bound once: a reflection call each time would make garbage on every repeat.
+        var call = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
+        pending.Add(new PendingInvoke(owner, methodName, call, Time.Elapsed + Math.Max(delay, 0f), repeatRate, Time.FrameCount));
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -63,7 +65,8 @@ internal sealed class InvokeScheduler
                 invoke.ScheduledFrame = Time.FrameCount;
             }
 
-            Guard.Call(invoke.Owner, $"{invoke.Owner.GetType().Name}.{invoke.MethodName}", () => invoke.Method.Invoke(invoke.Owner, null));
+            // Static and with no message built up front: a repeating invoke makes no garbage.
+            Guard.Call(invoke.Owner, invoke.MethodName, invoke, static (_, due) => due.Call());
         }
 
         pending.RemoveAll(static i => i.Cancelled || i.Owner.IsDestroyed);
@@ -84,13 +87,13 @@ internal sealed class InvokeScheduler
             return null;
         });
 
-    private sealed class PendingInvoke(Component owner, string methodName, MethodInfo method, float dueTime, float repeatRate, int scheduledFrame)
+    private sealed class PendingInvoke(Component owner, string methodName, Action call, float dueTime, float repeatRate, int scheduledFrame)
     {
         public Component Owner { get; } = owner;
 
         public string MethodName { get; } = methodName;
 
-        public MethodInfo Method { get; } = method;
+        public Action Call { get; } = call;
 
         public float DueTime { get; set; } = dueTime;
 

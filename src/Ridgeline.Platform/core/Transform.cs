@@ -136,13 +136,16 @@ public sealed class Transform
     /// <summary>Finds a descendant by name, or by a slash-separated path of names.</summary>
     public Transform? Find(string path)
     {
+        // Walked as spans: scripts look children up by path every frame, and that makes no garbage.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var span = path.AsSpan();
+        foreach (var range in span.Split('/'))
         {
+            var part = span[range];
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.Name == part)
+                if (part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;

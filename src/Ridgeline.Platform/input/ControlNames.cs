@@ -35,7 +35,11 @@ public static class ControlNames
 
     /// <summary>The control that selects the loadout's weapon in slot 1 to 5: "Weapon 1" ...</summary>
     public static string WeaponSlot(int slot) =>
-        slot is >= 1 and <= WeaponSlotCount ? "Weapon " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture) : throw new ArgumentOutOfRangeException(nameof(slot));
+        slot is >= 1 and <= WeaponSlotCount ? weaponSlotNames[slot - 1] : throw new ArgumentOutOfRangeException(nameof(slot));
+
+    // Made once: the slot keys are asked for every frame.
+    private static readonly string[] weaponSlotNames =
+        [.. Enumerable.Range(1, WeaponSlotCount).Select(slot => "Weapon " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>Movement axes, -1 to 1: strafe and forward.</summary>
     public const string Horizontal = "Horizontal";

@@ -36,6 +36,8 @@ public sealed class InputFrame
     // The same as concrete collections, so the input system walks them each frame without boxing an enumerator.
     internal HashSet<string> HeldButtonSet => heldButtons;
 
+    internal HashSet<InputKey> HeldKeySet => heldKeys;
+
     internal Dictionary<string, float> AxisValues => axes;
 
     internal List<(int Button, string Control)> PointerBindingList => pointerBindings;

@@ -63,6 +63,11 @@ public sealed class InputSystem : IEngineSystem
     private readonly HashSet<string> heldBefore = [];
     private readonly List<string> axisNames = [];
 
+    // Made once rather than as a lambda each frame.
+    private readonly Action readSource;
+
+    public InputSystem() => readSource = () => Source.ReadFrame(frame);
+
     public IInputSource Source { get; set; } = new ScriptedInput();
 
     /// <summary>The scripted source, installed in place of any other on first use.</summary>
@@ -280,7 +285,7 @@ public sealed class InputSystem : IEngineSystem
     void IEngineSystem.OnInput()
     {
         frame.Clear();
-        Guard.Call(null, "Reading input", () => Source.ReadFrame(frame));
+        Guard.Call(null, "Reading input", readSource);
         var locked = CursorLockState == CursorLockMode.Locked;
         ReadPointer(locked);
         TypedText = frame.TypedText;
@@ -363,7 +368,7 @@ public sealed class InputSystem : IEngineSystem
         keysBefore.Clear();
         keysBefore.UnionWith(keysHeld);
         keysHeld.Clear();
-        keysHeld.UnionWith(frame.HeldKeys);
+        keysHeld.UnionWith(frame.HeldKeySet);
         if (HasPointer)
         {
             foreach (var key in pointerKeys)
@@ -414,8 +419,10 @@ public sealed class InputSystem : IEngineSystem
         }
 
         var table = Bindings;
-        foreach (var action in InputBindings.Actions)
+        var actions = InputBindings.Actions;
+        for (var a = 0; a < actions.Count; a++)
         {
+            var action = actions[a];
             foreach (var slot in slots)
             {
                 var key = table.Get(action.Id, slot);
@@ -426,8 +433,10 @@ public sealed class InputSystem : IEngineSystem
             }
         }
 
-        foreach (var (control, key) in InputBindings.MenuKeys)
+        var menuKeys = InputBindings.MenuKeys;
+        for (var m = 0; m < menuKeys.Count; m++)
         {
+            var (control, key) = menuKeys[m];
             if (keysHeld.Contains(key))
             {
                 frame.SetButton(control);

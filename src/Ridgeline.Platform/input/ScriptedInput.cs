@@ -102,7 +102,12 @@ public sealed class ScriptedInput : IInputSource
             frame.SetButton(name);
         }
 
-        foreach (var key in heldKeys.Concat(tappedKeys))
+        foreach (var key in heldKeys)
+        {
+            frame.SetKey(key);
+        }
+
+        foreach (var key in tappedKeys)
         {
             frame.SetKey(key);
         }

@@ -9,6 +9,8 @@ namespace Ridgeline.Platform.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private readonly List<RectTransform> layoutChildren = [];
+
     public float PaddingLeft { get; set; }
 
     public float PaddingRight { get; set; }
@@ -24,20 +26,25 @@ public abstract class LayoutGroup : Component
 
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
-    /// <summary>The children that take part: active ones with a rect transform, in sibling order.</summary>
+    /// <summary>
+    /// The children that take part: active ones with a rect transform, in sibling order. The list is the
+    /// group's own and refilled by the next call, so a layout pass makes no garbage.
+    /// </summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var found = new List<RectTransform>();
-        foreach (var child in Transform.Children)
+        layoutChildren.Clear();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var rect = child.SceneObject.ActiveSelf ? child.SceneObject.GetComponent<RectTransform>() : null;
+            var child = children[i].SceneObject;
+            var rect = child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
             if (rect is not null)
             {
-                found.Add(rect);
+                layoutChildren.Add(rect);
             }
         }
 
-        return found;
+        return layoutChildren;
     }
 
     protected internal abstract void Arrange();

@@ -11,6 +11,8 @@ namespace Ridgeline.Platform.UI;
 internal sealed class PointerDispatcher(UiSystem ui)
 {
     private readonly List<SceneObject> hovered = [];
+    private readonly List<SceneObject> hoveredBefore = [];
+    private readonly List<SceneObject> hoverChain = [];
     private bool wasHeld;
     private bool hasPosition;
 
@@ -52,27 +54,32 @@ internal sealed class PointerDispatcher(UiSystem ui)
         }
     }
 
+    // The chain and the one before it are kept between frames: hovering makes no garbage.
     private void UpdateHover(SceneObject? hit)
     {
-        var chain = new List<SceneObject>();
+        hoverChain.Clear();
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
-            chain.Add(t.SceneObject);
+            hoverChain.Add(t.SceneObject);
         }
 
-        foreach (var left in hovered.Where(o => !chain.Contains(o)).ToArray())
+        hoveredBefore.Clear();
+        hoveredBefore.AddRange(hovered);
+        foreach (var left in hoveredBefore)
         {
-            PointerEvents.Execute<IPointerExitHandler>(left, h => h.OnPointerExit(Data));
-        }
-
-        var before = hovered.ToArray();
-        hovered.Clear();
-        hovered.AddRange(chain);
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            if (!before.Contains(chain[i]))
+            if (!hoverChain.Contains(left))
             {
-                PointerEvents.Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(Data));
+                PointerEvents.Execute<IPointerExitHandler>(left, h => h.OnPointerExit(Data));
+            }
+        }
+
+        hovered.Clear();
+        hovered.AddRange(hoverChain);
+        for (var i = hoverChain.Count - 1; i >= 0; i--)
+        {
+            if (!hoveredBefore.Contains(hoverChain[i]))
+            {
+                PointerEvents.Execute<IPointerEnterHandler>(hoverChain[i], h => h.OnPointerEnter(Data));
             }
         }
     }

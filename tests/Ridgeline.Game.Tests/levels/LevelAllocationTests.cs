@@ -5,16 +5,13 @@ using Ridgeline.Platform.Tests;
 
 namespace Ridgeline.Game.Tests.Levels;
 
-/// <summary>Steady play of a level makes next to no garbage, so the collector never interrupts a fight.</summary>
+/// <summary>Steady play of a level makes no garbage, so the collector never interrupts a fight.</summary>
 public sealed class LevelAllocationTests : HostTest
 {
     private const int Frames = 300;
 
-    /// <summary>
-    /// What is left per frame today (about 1.3 KB: strings and closures in the game's own scripts and the HUD's
-    /// read-outs); the goal is none, so lower this as they go.
-    /// </summary>
-    private const double BytesPerFrameBudget = 1536;
+    /// <summary>None: a frame of steady play reuses everything it needs (measured 0 bytes a frame).</summary>
+    private const double BytesPerFrameBudget = 0;
 
     public LevelAllocationTests()
         : base(new GameHostOptions { FixedFrameTime = 1f / 60f, SceneLoadFrames = 2 })
@@ -22,7 +19,7 @@ public sealed class LevelAllocationTests : HostTest
     }
 
     [Fact]
-    public void Steady_play_of_the_level_with_most_enemies_allocates_next_to_nothing_per_frame()
+    public void Steady_play_of_the_level_with_most_enemies_allocates_nothing_per_frame()
     {
         var (theme, level) = BenchLevel.Heaviest(SharedDataAssets.Current.Configurations.levelsData);
         BenchLevel.Start(Host, theme, level);

@@ -27,7 +27,22 @@ public sealed class WeaponInventory : Component
     public Weapon? CurrentWeapon => WeaponAt(CurrentWeaponIndex);
 
     /// <summary>The weapon grenades are thrown from: the first thrown weapon of the order.</summary>
-    public Weapon? GrenadeWeapon => Weapons().FirstOrDefault(w => w.Kind == WeaponKind.Thrown);
+    public Weapon? GrenadeWeapon
+    {
+        get
+        {
+            // A plain loop: the HUD asks several times a second, and that makes no garbage.
+            for (var i = 0; i < WeaponOrder.Count; i++)
+            {
+                if (WeaponAt(i) is { Kind: WeaponKind.Thrown } weapon)
+                {
+                    return weapon;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The most weapons counting toward the total the player may carry.</summary>
     public int MaxWeapons { get; set; } = 10;

@@ -338,7 +338,8 @@ public sealed class PlayerBody : Component, IPlayerTarget
 
         var fallSpeed = -verticalSpeed;
         var flags = mover.Move(Velocity * dt);
-        if (flags.HasFlag(CollisionFlags.Above) && verticalSpeed > 0f)
+        // A plain mask test: HasFlag boxes in debug builds.
+        if ((flags & CollisionFlags.Above) != 0 && verticalSpeed > 0f)
         {
             verticalSpeed = 0f;
         }
