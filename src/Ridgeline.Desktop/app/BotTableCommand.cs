@@ -16,11 +16,11 @@ public static class BotTableCommand
     private const int SeedsPerShare = 5;
     private const string ResultPrefix = "bot ";
 
-    /// <summary>Plays every level and prints the table; 1 when a level misses its limits.</summary>
-    public static int Run(int seedsPerLevel, TextWriter output)
+    /// <summary>Plays every level (of one theme, when given) and prints the table; 1 when a level misses its limits.</summary>
+    public static int Run(int seedsPerLevel, int? theme, TextWriter output)
     {
         var table = new BotTable();
-        var shares = Levels().SelectMany(l => Enumerable.Range(0, (seedsPerLevel + SeedsPerShare - 1) / SeedsPerShare)
+        var shares = Levels().Where(l => theme is null || l.Theme == theme).SelectMany(l => Enumerable.Range(0, (seedsPerLevel + SeedsPerShare - 1) / SeedsPerShare)
             .Select(s => (l.Theme, l.Level, FirstSeed: 1 + (s * SeedsPerShare), Count: Math.Min(SeedsPerShare, seedsPerLevel - (s * SeedsPerShare)))))
             .ToList();
         var failedWorkers = new List<string>();

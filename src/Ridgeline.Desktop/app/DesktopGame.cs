@@ -68,7 +68,7 @@ public static class DesktopGame
 
         if (options.BotTable)
         {
-            return BotTableCommand.Run(options.BotSeeds, Console.Out);
+            return BotTableCommand.Run(options.BotSeeds, options.BotTheme, Console.Out);
         }
 
         string dataFolder;

@@ -27,7 +27,8 @@ public sealed record DesktopOptions
           --no-warm-up         do not warm the level code in the background while the menu shows
           --validate-levels    check the level files and report every error
           --analytics-report   count the analytics events recorded in the data folder, by name
-          --bot-table          let the newcomer bot play every level and report win rate, time and deaths
+          --bot-table [T]      let the newcomer bot play every level (or those of theme T) and report
+                               win rate, time and deaths
           --bot-seeds N        seeds per level for --bot-table (20 unless given, at least 20)
           --bot-run T:L:S:N    play level L of theme T with seeds S to S+N-1 and print one line each
           --level T:L          start straight in level L of theme T, with the authored weapons
@@ -83,6 +84,9 @@ public sealed record DesktopOptions
 
     /// <summary>Run the newcomer bot over every level and print the table.</summary>
     public bool BotTable { get; init; }
+
+    /// <summary>The one theme the bot table plays; null plays them all.</summary>
+    public int? BotTheme { get; init; }
 
     /// <summary>Seeds per level of the bot table.</summary>
     public int BotSeeds { get; init; } = DefaultBotSeeds;
@@ -166,7 +170,7 @@ public sealed record DesktopOptions
                     options = options with { AnalyticsReport = true };
                     break;
                 case "--bot-table":
-                    options = options with { BotTable = true };
+                    options = options with { BotTable = true, BotTheme = HasValue(args, i) ? ParseTheme(Value(args, ref i)) : null };
                     break;
                 case "--bot-seeds":
                     options = options with { BotSeeds = ParseBotSeeds(Value(args, ref i)) };
@@ -275,6 +279,11 @@ public sealed record DesktopOptions
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new OptionsException($"--monkey expects a whole number from 0 up as its seed; got '{text}'.");
+
+    private static int ParseTheme(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var theme) && theme >= 1
+            ? theme
+            : throw new OptionsException($"--bot-table expects a theme number from 1 up; got '{text}'.");
 
     private static int ParseBotSeeds(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) && seeds >= DefaultBotSeeds

@@ -40,6 +40,7 @@ public sealed class DesktopOptionsTests
         { "--size 800x600 --size 1024x768", new DesktopOptions { Width = 1024, Height = 768, SizeGiven = true } },
         { "--monkey 42 --headless", new DesktopOptions { MonkeySeed = 42, Headless = true } },
         { "--bot-table --bot-seeds 40", new DesktopOptions { BotTable = true, BotSeeds = 40 } },
+        { "--bot-table 2 --bot-seeds 20", new DesktopOptions { BotTable = true, BotTheme = 2, BotSeeds = 20 } },
         { "--bot-run 1:2:6:5", new DesktopOptions { BotRun = (1, 2, 6, 5) } },
         { "--levels-dir levels --trace-screens", new DesktopOptions { LevelsDirectory = "levels", TraceScreens = true } },
     };
@@ -77,6 +78,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData("--monkey -3", "--monkey expects a whole number from 0 up as its seed; got '-3'.")]
     [InlineData("--monkey seven", "--monkey expects a whole number from 0 up as its seed; got 'seven'.")]
+    [InlineData("--bot-table 0", "--bot-table expects a theme number from 1 up; got '0'.")]
     [InlineData("--bot-seeds 19", "--bot-seeds expects a whole number from 20 up; got '19'.")]
     [InlineData("--bot-run 1:2", "--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '1:2'.")]
     [InlineData("--bot-run 1:2:0:5", "--bot-run expects THEME:LEVEL:FIRSTSEED:COUNT, all from 1 up, for example 1:1:1:5; got '1:2:0:5'.")]
