@@ -11,9 +11,9 @@ namespace Ridgeline.Desktop.Input;
 /// sticks, the pointer and the mouse's look movement (the bindings table turns them into controls), and
 /// the typed text and editing keys for text fields.
 /// A key pressed and released between two frames still counts as held for one frame (raylib's key
-/// queue keeps it).
+/// queue keeps it). A mouse click that fast is lost by raylib, so on X the raw button events fill it in.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int Gamepad = 0;
 
@@ -27,6 +27,8 @@ internal sealed class RaylibInputSource : IInputSource
 
     private readonly InputFrame snapshot = new();
     private readonly HashSet<KeyboardKey> queuedKeys = [];
+    private readonly FastClickDetector fastClicks = new(pointerButtons.Length);
+    private readonly RawMouseButtons? rawButtons = RawMouseButtons.TryOpen();
 
     public void Capture(bool cursorLocked, bool takeLook)
     {
@@ -91,8 +93,12 @@ internal sealed class RaylibInputSource : IInputSource
         snapshot.ScrollDelta = Raylib.GetMouseWheelMoveV();
         for (var i = 0; i < pointerButtons.Length; i++)
         {
-            snapshot.SetPointerButton(i, Raylib.IsMouseButtonDown(pointerButtons[i]) || Raylib.IsMouseButtonPressed(pointerButtons[i]));
+            var down = Raylib.IsMouseButtonDown(pointerButtons[i]) || Raylib.IsMouseButtonPressed(pointerButtons[i]);
+            snapshot.SetPointerButton(i, down);
+            fastClicks.BeginFrame(i, down);
         }
+
+        AddLostClicks(cursorLocked, mouse);
 
         if (cursorLocked && takeLook)
         {
@@ -100,6 +106,28 @@ internal sealed class RaylibInputSource : IInputSource
             snapshot.LookDelta += new Vector2(delta.X, -delta.Y) * TouchTrackPad.LookUnitsPerPixel;
         }
     }
+
+    /// <summary>A lost click is held for this one frame, when it was plainly meant for this window.</summary>
+    private void AddLostClicks(bool cursorLocked, Vector2 mouse)
+    {
+        if (rawButtons is null)
+        {
+            return;
+        }
+
+        rawButtons.Drain(fastClicks);
+        var inside = cursorLocked || (mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight());
+        var ours = Raylib.IsWindowFocused() && inside;
+        for (var i = 0; i < pointerButtons.Length; i++)
+        {
+            if (fastClicks.TakeClick(i) && ours)
+            {
+                snapshot.SetPointerButton(i, true);
+            }
+        }
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     private void CaptureGamepad()
     {

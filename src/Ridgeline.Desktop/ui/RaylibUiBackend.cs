@@ -61,6 +61,7 @@ public sealed class RaylibUiBackend : IDisposable
     {
         painter.Dispose();
         textures.Dispose();
+        source.Dispose();
     }
 
     /// <summary>The keyboard and gamepad focus: a bright frame just outside the focused widget.</summary>
