@@ -11,6 +11,7 @@ using Ridgeline.Platform.Fps.Player;
 using Ridgeline.Platform.Input;
 using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Rendering;
+using Ridgeline.Platform.Services;
 
 namespace Ridgeline.Game.Level;
 
@@ -378,6 +379,20 @@ public sealed partial class ControllerManager : Component, IRigLink, IApplicatio
         UpdateWeaponWheels();
         UpdateBossBar();
         SelectWeaponBySlotKey();
+        PauseUnderConsentForm();
+    }
+
+    /// <summary>
+    /// The consent form can come up over a level started straight from the command line; the fight waits
+    /// behind the pause panel while the player answers it, as it would for focus loss.
+    /// </summary>
+    private void PauseUnderConsentForm()
+    {
+        var formOpen = OutsideServices.AreInstalled && OutsideServices.Consent.OpenForm is not null;
+        if (formOpen && Time.TimeScale != 0f && fpsPlayer is not { IsDead: true } && ui.dialogues.pausePanelUi is { } pause && !pause.SceneObject.ActiveSelf)
+        {
+            pause.PauseGame();
+        }
     }
 
     /// <summary>Closes both weapon wheels without choosing a weapon (Escape).</summary>

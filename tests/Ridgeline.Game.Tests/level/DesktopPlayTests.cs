@@ -328,6 +328,25 @@ public sealed class DesktopPlayTests : IDisposable
         Assert.True(test.Rig.ui.dialogues.levelFailed!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_consent_form_over_the_level_holds_the_fight_behind_the_pause_panel()
+    {
+        Start();
+        var pause = test.Rig.ui.dialogues.pausePanelUi!;
+        OutsideServices.Consent.RequestConsentInfoUpdate(_ => OutsideServices.Consent.LoadAndShowConsentFormIfRequired(_ => { }));
+        test.Host.Steps(2);
+
+        Assert.NotNull(OutsideServices.Consent.OpenForm);
+        Assert.True(pause.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        OutsideServices.Consent.Accept();
+        test.Host.Steps(3);
+        Assert.True(pause.SceneObject.ActiveSelf);
+        Click(pause.btn_Resume!);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     private void Start(AdInventoryMode ads = AdInventoryMode.NeverReady)
     {
         test = new RigFixture(ads);
