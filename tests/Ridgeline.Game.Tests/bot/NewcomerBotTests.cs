@@ -7,10 +7,12 @@ namespace Ridgeline.Game.Tests.Bot;
 
 public sealed class NewcomerBotTests
 {
+    private const int GameThreadStack = 16 * 1024 * 1024;
+
     [Fact]
     public void A_newcomer_wins_the_first_level_of_the_first_region_in_most_seeds_without_dying_much()
     {
-        var results = Enumerable.Range(1, 3).Select(seed => BotRun.Play(1, 1, seed)).ToList();
+        var results = PlayAside(Enumerable.Range(1, 3).Select(seed => (1, 1, seed)).ToArray());
 
         Assert.True(results.Count(r => r.Won) >= 2, string.Join("; ", results));
         Assert.All(results.Where(r => r.Won), r => Assert.InRange(r.WinSeconds, 1f, BotRun.Tries * new BotSkill().TryTimeLimit));
@@ -19,7 +21,9 @@ public sealed class NewcomerBotTests
     [Fact]
     public void The_bot_walks_and_turns_like_a_person_never_faster_than_the_player_can_move_or_its_hand_can_turn()
     {
-        var skill = new BotSkill();
+        // A minute a try is plenty of walking and turning to watch.
+        var skill = new BotSkill { TryTimeLimit = 60f };
+        ControllerManager? lastRig = null;
         Vector3? lastPlace = null;
         float? lastYaw = null;
         var fastestStep = 0f;
@@ -30,6 +34,12 @@ public sealed class NewcomerBotTests
         BotRun.Play(1, 2, 3, skill, () =>
         {
             var rig = ControllerManager.instance!;
+            if (rig != lastRig)
+            {
+                // A second try starts afresh at the spawn: no step from where the first one ended.
+                (lastRig, lastPlace, lastYaw) = (rig, null, null);
+            }
+
             var place = rig.FpsPlayer!.Transform.Position;
             walkSpeed = rig.FpsPlayer.WalkSpeed;
             var yaw = rig.SmoothMouseLook!.rotationX;
@@ -51,6 +61,34 @@ public sealed class NewcomerBotTests
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_game() =>
-        Assert.Equal(BotRun.Play(1, 1, 7), BotRun.Play(1, 1, 7));
+    public void The_same_seed_plays_the_same_game()
+    {
+        var twice = PlayAside((1, 1, 7), (1, 1, 7));
+
+        Assert.Equal(twice[0], twice[1]);
+    }
+
+    /// <summary>Plays each run on a thread of its own, side by side: every game host belongs to its thread.</summary>
+    private static List<BotRunResult> PlayAside(params (int Theme, int Level, int Seed)[] runs)
+    {
+        var results = new BotRunResult[runs.Length];
+        var failures = new Exception?[runs.Length];
+        var threads = runs.Select((run, i) => new Thread(
+            () =>
+            {
+                try
+                {
+                    results[i] = BotRun.Play(run.Theme, run.Level, run.Seed);
+                }
+                catch (Exception failure)
+                {
+                    failures[i] = failure;
+                }
+            },
+            GameThreadStack)).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.All(failures, f => Assert.Null(f));
+        return [.. results];
+    }
 }

@@ -119,7 +119,7 @@ public sealed class LevelHudTests : HostTest
 
         Assert.Equal(ObjectiveListUI.ObjectiveCompleteNotice + ": Breach the compound", Notice.Showing);
         Assert.Equal(
-            [(ObjectiveRowKind.Objective, "Defeat the commander", false), (ObjectiveRowKind.SubObjective, "Clear the command post", false)],
+            [(ObjectiveRowKind.Objective, "Defeat the commander", false), (ObjectiveRowKind.SubObjective, "Break up the escort", false)],
             Rows);
     }
 

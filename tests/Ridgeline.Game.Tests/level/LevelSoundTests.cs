@@ -7,6 +7,7 @@ using Ridgeline.Game.Props;
 using Ridgeline.Game.Scenes.Controller;
 using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Game.Services;
+using Ridgeline.Game.Tests.Levels;
 using Ridgeline.Game.Tests.Menus;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
@@ -19,6 +20,8 @@ namespace Ridgeline.Game.Tests.Level;
 /// <summary>The sounds of a level, heard through the scenes the game really loads.</summary>
 public sealed class LevelSoundTests
 {
+    private const string ShortLevelScene = "Short Region";
+
     [Fact]
     public void A_level_started_from_the_gun_selection_has_the_rig_scenes_sound_manager_playing_the_gameplay_music_at_the_saved_volume()
     {
@@ -57,16 +60,40 @@ public sealed class LevelSoundTests
     public void A_won_level_reveals_its_statistics_with_the_pistol_shot_through_the_rig_scenes_sound_manager()
     {
         using var test = new MenuTestHost();
+        using var levels = new LevelFixtureFolder();
+        // Level 3 cut short: once the fuel tank is blown, the commander's escort is all that is left to beat.
+        levels.Write(root =>
+        {
+            var mission = LevelFixtureFolder.Mission(root, 3);
+            var groups = mission["groups"]!.AsArray();
+            foreach (var group in groups.Where(g => g!["name"]!.GetValue<string>() is not ("Gate Guards" or "Escort")).ToList())
+            {
+                groups.Remove(group);
+            }
+
+            var subs = mission["objectives"]![1]!["subObjectives"]!.AsArray();
+            while (subs.Count > 1)
+            {
+                subs.RemoveAt(1);
+            }
+
+            subs[0]!.AsObject().Remove("onCompleted");
+        });
+        test.Host.Scenes.Add(ShortLevelScene, _ => GamePlayScenes.Build(1, levels.Folder));
         SharedDataAssets.Current.Configurations.playerConfig.isInvulnerable = true;
-        test.Host.LoadScene(LevelStart.Prepare(test.Host, 1, 3));
+        LevelStart.Prepare(test.Host, 1, 3);
+        test.Host.LoadScene(ShortLevelScene);
         Assert.True(test.Host.RunUntil(() => GamePlayManager.instance?.ActiveMission is not null && ControllerManager.instance?.FpsPlayer is not null, 10f));
         test.Host.RunFor(0.5f);
 
-        // The level's own way to win: the fuel tank blown, then the commander down.
         SceneObject.Find("Fuel Tank")!.GetComponent<ExplosiveObject>()!.ApplyDamage(100f);
         test.Host.RunFor(0.5f);
-        var commander = SceneObject.Find("Commander Vask")!;
-        commander.GetComponent<EnemyHealth>()!.ApplyDamage(new DamageInfo(100000f, DamageKind.Bullet, commander.Transform.Position, Vector3.UnitZ, null));
+        foreach (var name in new[] { "Escort 1", "Escort 2" })
+        {
+            var escort = SceneObject.Find(name)!;
+            escort.GetComponent<EnemyHealth>()!.ApplyDamage(new DamageInfo(100000f, DamageKind.Bullet, escort.Transform.Position, Vector3.UnitZ, null));
+        }
+
         var panel = ControllerManager.instance!.ui.dialogues.levelComplete!;
         Assert.True(test.Host.RunUntil(() => panel.SceneObject.ActiveSelf, 10f));
         Assert.DoesNotContain("shot-pistol", test.Audio.Started);

@@ -53,7 +53,7 @@ public sealed class BrokenLevelFileTests : HostTest, IDisposable
             case "unknown volume": sub["complete"] = new JsonObject { ["reach"] = "Nowhere" }; break;
             case "unknown enemy kind": missions[2]!["groups"]![0]!["enemies"]![0]!["kind"] = "Dragon"; break;
             case "unknown action target": mission1["volumes"]![0]!["onEnter"]![1]!["activate"] = "Ghost"; break;
-            case "unreachable sub-objective": missions[2]!["objectives"]![0]!["subObjectives"]![0]!["onCompleted"]!.AsArray().RemoveAt(2); break;
+            case "unreachable sub-objective": missions[2]!["objectives"]![0]!["subObjectives"]![0]!["onCompleted"]!.AsArray().RemoveAt(0); break;
             case "missing level": missions.RemoveAt(5); break;
             case "wrong level number": missions[2]!["level"] = 7; break;
             case "spawn in a wall": mission1["spawn"]!["at"] = new JsonArray(0, 17); break;

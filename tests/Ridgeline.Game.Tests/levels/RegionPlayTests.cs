@@ -10,6 +10,7 @@ using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.World;
 using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
+using Ridgeline.Platform.Prefs;
 using Ridgeline.Platform.Tests;
 
 namespace Ridgeline.Game.Tests.Levels;
@@ -112,12 +113,21 @@ public abstract class RegionPlayTests : HostTest
             case "boss":
                 Kill(holder, player.Transform.Position);
                 break;
+            case "script":
+                // A hold or a wait runs on the level's own timers: the player only has to last it out, so
+                // the clock runs fast meanwhile.
+                Time.TimeScale = 8f;
+                Host.RunUntil(() => holder.GetComponent<SubObjective>()!.Completed, 50f);
+                Time.TimeScale = 1f;
+                break;
         }
     }
 
     private Mission StartLevel(int theme, int levelNo)
     {
         SharedDataAssets.Current.Configurations.playerConfig.isInvulnerable = true;
+        // The auto-fire hint has been seen before: left up, it holds its level in slow time throughout.
+        Preferences.SetInt(PlayerPrefKeys.AutoFirePopupShown, 1);
         Host.LoadScene(LevelStart.Prepare(Host, theme, levelNo));
         Assert.True(Host.RunUntil(() => GamePlayManager.instance?.ActiveMission is not null && ControllerManager.instance?.FpsPlayer is not null, 10f));
         Host.RunFor(0.5f);
