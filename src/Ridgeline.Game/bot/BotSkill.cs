@@ -30,6 +30,9 @@ public sealed record BotSkill
     /// <summary>Health fraction at which it comes out again.</summary>
     public float ReturnHealth { get; init; } = 0.8f;
 
+    /// <summary>Seconds a hint that waits for a click is read before the bot clicks what it points at.</summary>
+    public float ReadHintTime { get; init; } = 2f;
+
     /// <summary>Seconds of game time one try may take before the bot gives it up.</summary>
     public float TryTimeLimit { get; init; } = 600f;
 }

@@ -56,6 +56,8 @@ internal sealed class NewcomerBot
     private float hurtUntil;
     private float nextTap;
     private bool fired;
+    private float hintSince = -1f;
+    private bool pointerDown;
 
     public NewcomerBot(BotSkill skill, int seed, InputSystem inputSystem, LevelFile level, MissionData mission)
     {
@@ -74,6 +76,11 @@ internal sealed class NewcomerBot
         var rig = ControllerManager.instance;
         if (rig?.FpsPlayer is not { } body || rig.SmoothMouseLook is not { } look || rig.envCamera is not { } camera
             || GamePlayManager.instance?.ActiveMission is not { } mission)
+        {
+            return;
+        }
+
+        if (AnswerHint(rig))
         {
             return;
         }
@@ -143,6 +150,42 @@ internal sealed class NewcomerBot
     }
 
     /// <summary>Lets go of every control: standing still while a cut scene runs or after death.</summary>
+    /// <summary>
+    /// A hint that waits for a click (the auto-fire hint) is read for a moment and then answered with the
+    /// mouse on the control it points at, as a newcomer would; until then the bot does nothing else.
+    /// </summary>
+    private bool AnswerHint(ControllerManager rig)
+    {
+        if (pointerDown)
+        {
+            input.ReleasePointer();
+            pointerDown = false;
+            return true;
+        }
+
+        if (rig.ui.autoFirePopupContainer is not { } hint || !hint.SceneObject.ActiveInHierarchy
+            || rig.ui.toggle_Autofire is not { } toggle || !toggle.SceneObject.ActiveInHierarchy)
+        {
+            hintSince = -1f;
+            return false;
+        }
+
+        Idle();
+        if (hintSince < 0f)
+        {
+            hintSince = Time.UnscaledElapsed;
+        }
+
+        if (Time.UnscaledElapsed - hintSince >= skill.ReadHintTime)
+        {
+            input.MovePointer(toggle.RectTransform.ScreenRect.Center);
+            input.PressPointer();
+            pointerDown = true;
+        }
+
+        return true;
+    }
+
     public void Idle()
     {
         input.ReleaseAll();

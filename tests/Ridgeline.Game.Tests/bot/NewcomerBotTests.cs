@@ -61,6 +61,29 @@ public sealed class NewcomerBotTests
     }
 
     [Fact]
+    public void The_bot_answers_the_auto_fire_hint_with_a_click_on_its_toggle_and_fights_on()
+    {
+        // The hint comes 2.5 s into the first level that shows it; half a minute sees it answered.
+        var skill = new BotSkill { TryTimeLimit = 30f };
+        var hintFrames = 0;
+        var shotsAfterHint = 0;
+        var answered = false;
+
+        BotRun.Play(1, 3, 1, skill, () =>
+        {
+            var rig = ControllerManager.instance!;
+            var hintUp = rig.ui.autoFirePopupContainer!.SceneObject.ActiveInHierarchy;
+            hintFrames += hintUp ? 1 : 0;
+            answered |= hintFrames > 0 && !hintUp;
+            shotsAfterHint = answered ? rig.gameplayFlags.ammoUsed : 0;
+        });
+
+        Assert.True(hintFrames > 0, "the hint never showed");
+        Assert.True(answered, "the hint was never answered");
+        Assert.True(shotsAfterHint > 0, "the bot never fired after answering the hint");
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game()
     {
         var twice = PlayAside((1, 1, 7), (1, 1, 7));
