@@ -80,9 +80,10 @@ internal static class GarageShowroomBuilder
         var category = corner.AddComponent<CategoryUI>();
 
         var plinth = new Material(name + " Plinth", new Color(0.2f, 0.22f, 0.26f));
-        var trim = new Material(name + " Trim", light) { EmissionEnabled = true, EmissionColor = light, EmissionIntensity = 1.4f };
+        var trim = new Material(name + " Trim", light) { EmissionEnabled = true, EmissionColor = light, EmissionIntensity = 0.5f };
         Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand", plinth, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.45f, 1.8f));
-        Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand Trim", trim, new Vector3(0f, 0.92f, 0f), new Vector3(1.9f, 0.03f, 1.9f));
+        // A glowing band round the stand's side, under its top: a disc on top would glare white in the close-up.
+        Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand Trim", trim, new Vector3(0f, 0.78f, 0f), new Vector3(1.9f, 0.03f, 1.9f));
         Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Pillar", plinth, new Vector3(0f, 1.1f, 0f), new Vector3(0.12f, 0.2f, 0.12f));
 
         var lamp = SceneObject.CreateChild(corner.Transform, "Stand Light");
@@ -133,7 +134,6 @@ internal static class GarageShowroomBuilder
         var floor = new Material("Showroom Floor", new Color(0.16f, 0.17f, 0.2f));
         var dais = new Material("Showroom Dais", new Color(0.24f, 0.26f, 0.3f));
         var wall = new Material("Showroom Wall", new Color(0.3f, 0.32f, 0.36f));
-        var strip = new Material("Showroom Strip", new Color(0.98f, 0.62f, 0.16f)) { EmissionEnabled = true, EmissionColor = new Color(0.98f, 0.62f, 0.16f), EmissionIntensity = 1.2f };
         var ceilingLight = new Material("Showroom Ceiling Light", new Color(0.9f, 0.95f, 1f)) { EmissionEnabled = true, EmissionColor = new Color(0.9f, 0.95f, 1f), EmissionIntensity = 1.5f };
 
         Primitives.CreatePart(hall, PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(34f, 0.1f, 34f));
@@ -149,7 +149,6 @@ internal static class GarageShowroomBuilder
             var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * wallRadius;
             var yaw = angle * 180f / MathF.PI;
             Primitives.CreatePart(hall, PrimitiveType.Cube, $"Wall {i + 1}", wall, at + new Vector3(0f, 4f, 0f), new Vector3(width, 8f, 0.4f), new Vector3(0f, yaw, 0f));
-            Primitives.CreatePart(hall, PrimitiveType.Cube, $"Wall Strip {i + 1}", strip, (at * 0.98f) + new Vector3(0f, 1.2f, 0f), new Vector3(width, 0.08f, 0.1f), new Vector3(0f, yaw, 0f));
             Primitives.CreatePart(hall, PrimitiveType.Cube, $"Ceiling Light {i + 1}", ceilingLight, (at * 0.6f) + new Vector3(0f, 7.9f, 0f), new Vector3(3f, 0.08f, 0.4f), new Vector3(0f, yaw, 0f));
         }
 
