@@ -59,6 +59,7 @@ internal static class GarageShowroomBuilder
         var focus = SceneObject.CreateChild(root.Transform, "Orbit Focus").Transform;
         focus.LocalPosition = new Vector3(0f, -0.6f, 0f);
         orbit.Target = focus;
+        orbit.BlendPivot = root.Transform;
         orbit.FieldOfView = 55f;
         orbit.BottomRing = new OrbitRing(1.2f, 10f);
         orbit.MiddleRing = new OrbitRing(3.2f, 10.5f);
@@ -124,6 +125,8 @@ internal static class GarageShowroomBuilder
         var aim = SceneObject.CreateChild(corner.Transform, "Close-up Aim").Transform;
         aim.LocalPosition = new Vector3(0f, 0.5f, 0f);
         camera.LookAt = aim;
+        // From one stand to another the view walks round the hall, as a carousel turns, not across its middle.
+        camera.BlendPivot = hall;
         camera.SetLive(false);
         category.vCam = camera;
         return category;
