@@ -54,12 +54,47 @@ public sealed class CardRowScroller : Component
         var input = GameHost.Current?.FindSystem<InputSystem>();
         var axis = input?.GetAxis(ControlNames.Horizontal) ?? 0f;
         var down = MathF.Abs(axis) > 0.5f;
-        if (down && !keyWasDown && input?.CapturingText != true)
+        // The arrows and the d-pad are also the menu keys: while they move the focus, the row follows the focus
+        // rather than stepping under it.
+        var navigating = input is not null && (input.GetButton(ControlNames.MenuLeft) || input.GetButton(ControlNames.MenuRight));
+        if (down && !keyWasDown && !navigating && input?.CapturingText != true)
         {
             Step(axis > 0f ? 1 : -1);
         }
 
         keyWasDown = down;
+        KeepFocusInView();
+    }
+
+    /// <summary>A card the menu keys put the focus on is brought wholly into view, the row moving no more than it must.</summary>
+    private void KeepFocusInView()
+    {
+        var focus = GameHost.Current?.FindSystem<UiSystem>()?.Focus;
+        if (focus is not { IsFrameVisible: true, Focused: { } card } || scrollRect is not { Content: { } content } list
+            || !card.Transform.IsChildOf(content.Transform) || card.Transform == content.Transform)
+        {
+            return;
+        }
+
+        if (list.Viewport is not { } viewport || viewport.ScreenRect.Width <= 0f)
+        {
+            return;
+        }
+
+        // Where the card lies along the content, in canvas units from the content's start.
+        var unitsPerPixel = viewport.Rect.Width / viewport.ScreenRect.Width;
+        var area = card.RectTransform.ScreenRect;
+        var start = (area.X - content.ScreenRect.X) * unitsPerPixel;
+        var end = start + (area.Width * unitsPerPixel);
+        var travel = Travel(list);
+        if (start < goal)
+        {
+            goal = RestingPlace(start, travel, nearest: false);
+        }
+        else if (end > goal + viewport.Rect.Width)
+        {
+            goal = Math.Clamp(MathF.Ceiling(((end - viewport.Rect.Width) / cardStep) - 0.01f) * cardStep, 0f, travel);
+        }
     }
 
     // After the scroll view's own movement and every tween of the frame, so what is drawn is the row's place.

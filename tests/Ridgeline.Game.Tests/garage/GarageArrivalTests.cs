@@ -128,6 +128,30 @@ public sealed class GarageArrivalTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMenuKeysReachTheSixthCardWhichTheRowBringsIntoViewAndTheTabs(bool gamepad)
+    {
+        ArriveFromALevelButton(WeaponType.Rifle, 1);
+        test.Host.RunFor(3f);
+        var keys = new Menus.MenuKeys(test.Host, gamepad);
+        var sixth = Gun.rifles.Single(e => e.Id == 6);
+
+        keys.Choose(sixth.WeaponButton!);
+        test.Host.RunFor(0.5f);
+
+        Assert.Equal(6, Selection.assualtRifleId);
+        Assert.Equal(Name(WeaponType.Rifle, 6), GunName.Content);
+        var view = Gun.riflesScrollRect!.Viewport!.ScreenRect;
+        var card = Cards(Gun.riflesScrollRect)[5];
+        Assert.True(card.X >= view.X - 1f && card.XMax <= view.XMax + 1f, $"the focused card {card} is not whole in {view}");
+
+        keys.Choose(TabOf(WeaponType.ShotGun));
+        AssertScreenShows(WeaponType.ShotGun);
+        Assert.True(Garage.shotgunCategory!.vCam!.IsLive);
+    }
+
     private const float RowPadding = 12f * 720f / 1080f;
 
     private Text GunName => Gun.SceneObject.GetComponentsInChildren<Text>(true).Single(t => t.SceneObject.Name == "Gun Name");

@@ -196,6 +196,8 @@ internal static class GarageScreenBuilder
         gun.flameThrowersScrollRect = garage.scrollRect_FlameThrower = lists[WeaponType.FlameThrower];
 
         gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-20f, 40f), new Vector2(300f, 100f), 34f);
+        // The first menu key lands here, not on whichever card happens to be biggest (one may be scrolled away).
+        gun.button_Play.IsDefaultFocus = true;
         return (RectTransform.Of(panel), gunName);
     }
 
