@@ -7,7 +7,8 @@ namespace Ridgeline.Game.Garage;
 
 /// <summary>
 /// A sideways row of cards whose view always shows whole cards at one height: a wheel notch or a left or right
-/// key moves it by one card, and a mark at either edge shows while more cards lie beyond it. Whoever else
+/// key moves it by one card, a card the menu keys focus is brought into view, and a mark at either edge shows
+/// while more cards lie beyond it. Whoever else
 /// moves the row (the garage bringing a weapon into view) only picks the card it comes to rest on; the row
 /// slides there itself, so a move that ends between cards never leaves a card cut at the edge.
 /// </summary>
@@ -33,9 +34,6 @@ public sealed class CardRowScroller : Component
 
     /// <summary>Where this scroller last put the content; anything else there means someone else moved it.</summary>
     private float? written;
-
-    /// <summary>How far the row is moved towards its end, in canvas units.</summary>
-    public float Offset => shown;
 
     /// <summary>Moves the row by whole cards; positive towards its end.</summary>
     public void Step(int cards)
@@ -64,37 +62,6 @@ public sealed class CardRowScroller : Component
 
         keyWasDown = down;
         KeepFocusInView();
-    }
-
-    /// <summary>A card the menu keys put the focus on is brought wholly into view, the row moving no more than it must.</summary>
-    private void KeepFocusInView()
-    {
-        var focus = GameHost.Current?.FindSystem<UiSystem>()?.Focus;
-        if (focus is not { IsFrameVisible: true, Focused: { } card } || scrollRect is not { Content: { } content } list
-            || !card.Transform.IsChildOf(content.Transform) || card.Transform == content.Transform)
-        {
-            return;
-        }
-
-        if (list.Viewport is not { } viewport || viewport.ScreenRect.Width <= 0f)
-        {
-            return;
-        }
-
-        // Where the card lies along the content, in canvas units from the content's start.
-        var unitsPerPixel = viewport.Rect.Width / viewport.ScreenRect.Width;
-        var area = card.RectTransform.ScreenRect;
-        var start = (area.X - content.ScreenRect.X) * unitsPerPixel;
-        var end = start + (area.Width * unitsPerPixel);
-        var travel = Travel(list);
-        if (start < goal)
-        {
-            goal = RestingPlace(start, travel, nearest: false);
-        }
-        else if (end > goal + viewport.Rect.Width)
-        {
-            goal = Math.Clamp(MathF.Ceiling(((end - viewport.Rect.Width) / cardStep) - 0.01f) * cardStep, 0f, travel);
-        }
     }
 
     // After the scroll view's own movement and every tween of the frame, so what is drawn is the row's place.
@@ -129,7 +96,12 @@ public sealed class CardRowScroller : Component
         }
 
         shown = Math.Clamp(shown, 0f, Math.Max(travel, 0f));
-        content.AnchoredPosition = new System.Numerics.Vector2(-shown, 0f);
+        var place = new System.Numerics.Vector2(-shown, 0f);
+        if (content.AnchoredPosition != place)
+        {
+            content.AnchoredPosition = place;
+        }
+
         written = shown;
 
         moreBefore?.SetActive(travel > 1f && shown > 1f);
@@ -137,6 +109,37 @@ public sealed class CardRowScroller : Component
     }
 
     protected override void OnEnable() => written = null;
+
+    /// <summary>A card the menu keys put the focus on is brought wholly into view, the row moving no more than it must.</summary>
+    private void KeepFocusInView()
+    {
+        var focus = GameHost.Current?.FindSystem<UiSystem>()?.Focus;
+        if (focus is not { IsFrameVisible: true, Focused: { } card } || scrollRect is not { Content: { } content } list
+            || !card.Transform.IsChildOf(content.Transform) || card.Transform == content.Transform)
+        {
+            return;
+        }
+
+        if (list.Viewport is not { } viewport || viewport.ScreenRect.Width <= 0f)
+        {
+            return;
+        }
+
+        // Where the card lies along the content, in canvas units from the content's start.
+        var unitsPerPixel = viewport.Rect.Width / viewport.ScreenRect.Width;
+        var area = card.RectTransform.ScreenRect;
+        var start = (area.X - content.ScreenRect.X) * unitsPerPixel;
+        var end = start + (area.Width * unitsPerPixel);
+        var travel = Travel(list);
+        if (start < goal)
+        {
+            goal = RestingPlace(start, travel, nearest: false);
+        }
+        else if (end > goal + viewport.Rect.Width)
+        {
+            goal = Math.Clamp(MathF.Ceiling(((end - viewport.Rect.Width) / cardStep) - 0.01f) * cardStep, 0f, travel);
+        }
+    }
 
     /// <summary>
     /// The whole card a row moved to <paramref name="x"/> rests on: the nearest after the player's drag; otherwise
