@@ -23,11 +23,11 @@ internal static class GarageScreenBuilder
     public const int VisibleCards = 5;
 
     private const float CardGap = 24f;
+    private const float RowPadding = 12f;
 
     // The panel's rows from the top: name and tabs, the MORE marks above the list's corners, the list.
     private const float TabsTop = -18f;
     private const float ListBottom = 12f;
-    private const float RowPadding = 12f;
     private static readonly float cardStep = WeaponEntryBuilder.Size.X + CardGap;
     private static readonly float listWidth = (2f * RowPadding) + (VisibleCards * cardStep) - CardGap;
 

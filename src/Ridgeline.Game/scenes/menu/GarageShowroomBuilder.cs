@@ -81,7 +81,8 @@ internal static class GarageShowroomBuilder
         var category = corner.AddComponent<CategoryUI>();
 
         var plinth = new Material(name + " Plinth", new Color(0.2f, 0.22f, 0.26f));
-        var trim = new Material(name + " Trim", light) { EmissionEnabled = true, EmissionColor = light, EmissionIntensity = 0.5f };
+        // Dimmer than the light it takes its colour from, so the band glows in that colour rather than white.
+        var trim = new Material(name + " Trim", new Color(light.R * 0.5f, light.G * 0.5f, light.B * 0.5f)) { EmissionEnabled = true, EmissionColor = light, EmissionIntensity = 0.45f };
         Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand", plinth, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.45f, 1.8f));
         // A glowing band round the stand's side, under its top: a disc on top would glare white in the close-up.
         Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand Trim", trim, new Vector3(0f, 0.78f, 0f), new Vector3(1.9f, 0.03f, 1.9f));
