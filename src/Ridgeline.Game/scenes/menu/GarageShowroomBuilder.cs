@@ -115,7 +115,8 @@ internal static class GarageShowroomBuilder
         category.modelsContainer = models;
 
         var anchor = SceneObject.CreateChild(corner.Transform, "Button Anchor").Transform;
-        anchor.LocalPosition = new Vector3(0f, 2.75f, 0f);
+        // Just over the model: higher, the front stand's label rose into the far stand's and read as its name.
+        anchor.LocalPosition = new Vector3(0f, 2.2f, 0f);
         category.uiTarget = anchor;
 
         var closeUp = SceneObject.CreateChild(corner.Transform, name + " Close-up Camera");
