@@ -143,7 +143,6 @@ internal static class GarageShowroomBuilder
 
         Primitives.CreatePart(hall, PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(34f, 0.1f, 34f));
         Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Dais", dais, new Vector3(0f, 0.05f, 0f), new Vector3(13f, 0.05f, 13f));
-        Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Centre Disc", dais, new Vector3(0f, 0.14f, 0f), new Vector3(4.2f, 0.04f, 4.2f));
 
         const int sides = 10;
         const float wallRadius = 15f;
