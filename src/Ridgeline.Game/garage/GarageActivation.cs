@@ -15,7 +15,7 @@ public sealed class GarageActivation : Component
     public SceneObject? garageObject;
     public Garage? garage;
     public GunSelectionUI? gunSelection;
-    public bool tabPending;
+    private bool tabPending;
 
     protected override void OnEnable()
     {
