@@ -101,7 +101,7 @@ public sealed partial class Garage
         content.AnchoredPosition = new System.Numerics.Vector2(contentPosition.X - entryPosition.X, contentPosition.Y - entryPosition.Y);
     }
 
-    private void OpenCategory(WeaponType type)
+    internal void OpenCategory(WeaponType type)
     {
         activeWeaponCategory = type;
         SwitchOffGarageCameras();
@@ -131,6 +131,8 @@ public sealed partial class Garage
             selection.finalWeaponSelectedType = type;
             selection.finalWeaponSelectedId = selection.ChosenId(type);
         }
+
+        onCategoryOpened.Invoke(type);
     }
 
     private void Step(int direction)
@@ -204,7 +206,7 @@ public sealed partial class Garage
         }
     }
 
-    private void ShowModel(WeaponType type, int id)
+    internal void ShowModel(WeaponType type, int id)
     {
         var catalogue = DataAssetsManager.instance?.weaponProperties;
         _ = catalogue?.ListOf(type);
@@ -227,7 +229,7 @@ public sealed partial class Garage
     private static List<WeaponPropertiesUI> ActiveEntries(ScrollRect? list) =>
         list?.Content is { } content ? [.. content.SceneObject.GetComponentsInChildren<WeaponPropertiesUI>(false)] : [];
 
-    private CategoryUI? CategoryOf(WeaponType type) => type switch
+    internal CategoryUI? CategoryOf(WeaponType type) => type switch
     {
         WeaponType.Pistol => pistolCategory,
         WeaponType.Rifle => rifleCategory,
@@ -237,7 +239,7 @@ public sealed partial class Garage
         _ => null,
     };
 
-    private ScrollRect? ScrollViewOf(WeaponType type) => type switch
+    internal ScrollRect? ScrollViewOf(WeaponType type) => type switch
     {
         WeaponType.Pistol => scrollRect_Pistol,
         WeaponType.Rifle => scrollRect_Rifle,

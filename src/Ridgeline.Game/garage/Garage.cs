@@ -3,6 +3,7 @@ using Ridgeline.Game.Data;
 using Ridgeline.Game.Menus;
 using Ridgeline.Platform.CameraBlend;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Events;
 using Ridgeline.Platform.Rendering;
 using Ridgeline.Platform.UI;
 using static Ridgeline.Game.Data.Enums;
@@ -70,6 +71,9 @@ public sealed partial class Garage : Component, IGarageView
     public float x;
     public float r;
 
+    /// <summary>Reported with the type each time a category's close-up opens, so the screen's tabs can follow it.</summary>
+    public SceneEvent<WeaponType> onCategoryOpened = new();
+
     /// <summary>The order in which the garage shows its types' models.</summary>
     private static readonly WeaponType[] displayOrder =
         [WeaponType.Pistol, WeaponType.Rifle, WeaponType.ShotGun, WeaponType.FlameThrower, WeaponType.PlasmaGun];
@@ -85,6 +89,9 @@ public sealed partial class Garage : Component, IGarageView
 
     private IEnumerable<ScrollRect> ScrollViews =>
         new[] { scrollRect_Pistol, scrollRect_Rifle, scrollRect_Shotgun, scrollRect_FlameThrower, scrollRect_PlasmaGun }.OfType<ScrollRect>();
+
+    /// <summary>True while a category's own camera, not the overview's orbit, shows the showroom.</summary>
+    internal bool InCloseUp => Categories.Any(c => c.vCam is { IsLive: true });
 
     internal IEnumerable<Button> FloatingButtons =>
         new[] { button_Pistol, button_Rifle, button_ShotGun, button_FlameThrower, button_PlasmaGun }.OfType<Button>();

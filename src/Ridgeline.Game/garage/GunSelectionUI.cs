@@ -43,6 +43,9 @@ public sealed class GunSelectionUI : Component
 
     public Garage? Garage => garage;
 
+    /// <summary>The category whose tab is open, none before the first.</summary>
+    public WeaponType? OpenTab { get; private set; }
+
     public void Init()
     {
         Rebind(button_PistolCategory, OnClickPistolCategory);
@@ -235,6 +238,29 @@ public sealed class GunSelectionUI : Component
         _ => null,
     };
 
+    /// <summary>Opens the tab of a garage type with its category action; other types have no tab.</summary>
+    internal void OpenTabOf(WeaponType type)
+    {
+        switch (type)
+        {
+            case WeaponType.Pistol:
+                OnClickPistolCategory();
+                break;
+            case WeaponType.Rifle:
+                OnClickRifleCategory();
+                break;
+            case WeaponType.ShotGun:
+                OnClickShotGunCategory();
+                break;
+            case WeaponType.PlasmaGun:
+                OnClickPlasmaGunsCategory();
+                break;
+            case WeaponType.FlameThrower:
+                OnClickFlameThrowersCategory();
+                break;
+        }
+    }
+
     private void OpenCategory(WeaponType type, string debugLine)
     {
         Init();
@@ -248,6 +274,7 @@ public sealed class GunSelectionUI : Component
         ScrollOf(type)?.SceneObject.SetActive(true);
         MarkOf(CategoryButtonOf(type))?.SetActive(true);
         Log.Debug(debugLine);
+        OpenTab = type;
         onCategoryOpened.Invoke(type);
     }
 

@@ -7,12 +7,14 @@ namespace Ridgeline.Platform.CameraBlend;
 /// <summary>
 /// Sits on the rendering camera and moves it, every frame after LateUpdate, to the live virtual camera of
 /// the highest priority. When that changes it blends position, rotation and field of view from where the
-/// camera was to the new one over <see cref="DefaultBlendTime"/>.
+/// camera was to the new one over <see cref="DefaultBlendTime"/>, turning round the two cameras' shared
+/// <see cref="VirtualCamera.BlendPivot"/> when they have one.
 /// </summary>
 public sealed class CameraBrain : Component
 {
     private CameraState blendFrom;
     private float blendElapsed;
+    private Transform? blendPivot;
 
     public float DefaultBlendTime { get; set; } = 2f;
 
@@ -61,12 +63,16 @@ public sealed class CameraBrain : Component
             return;
         }
 
-        Apply(IsBlending ? CameraState.Lerp(blendFrom, ActiveVirtualCamera.State, Shape(BlendProgress)) : ActiveVirtualCamera.State);
+        Apply(IsBlending ? Blend(ActiveVirtualCamera.State, Shape(BlendProgress)) : ActiveVirtualCamera.State);
     }
+
+    private CameraState Blend(CameraState to, float t) =>
+        blendPivot is { } pivot && !pivot.SceneObject.IsDestroyed ? CameraState.LerpAround(blendFrom, to, t, pivot.Position) : CameraState.Lerp(blendFrom, to, t);
 
     private void SwitchTo(VirtualCamera? next)
     {
         var hadCamera = ActiveVirtualCamera is not null;
+        var sharedPivot = ActiveVirtualCamera?.BlendPivot is { } pivot && pivot == next?.BlendPivot ? pivot : null;
         ActiveVirtualCamera = next;
         if (next is null)
         {
@@ -78,6 +84,7 @@ public sealed class CameraBrain : Component
         {
             // Blend from where the camera is now, which may be partway through another blend.
             blendFrom = CurrentState();
+            blendPivot = sharedPivot;
             blendElapsed = 0f;
             BlendDuration = DefaultBlendTime;
             IsBlending = true;

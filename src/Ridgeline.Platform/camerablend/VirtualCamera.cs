@@ -15,6 +15,12 @@ public class VirtualCamera : Component
 
     public Transform? LookAt { get; set; }
 
+    /// <summary>
+    /// When set, and the camera blended from has the same pivot, the brain blends by turning round it rather
+    /// than cutting straight across (<see cref="CameraState.LerpAround"/>).
+    /// </summary>
+    public Transform? BlendPivot { get; set; }
+
     public bool IsLive => IsActiveAndEnabled;
 
     /// <summary>The state after this frame's update.</summary>

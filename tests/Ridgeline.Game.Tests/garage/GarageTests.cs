@@ -110,8 +110,14 @@ public sealed class GarageTests : IDisposable
         Assert.Equal(shown, Garage.index);
         Assert.Equal(6f, Garage.rifleCount);
         Assert.Equal(scroll, Garage.r, 5);
-        test.Host.RunFor(0.6f);
-        Assert.Equal(Math.Clamp(scroll, 0f, 1f), Garage.scrollRect_Rifle!.HorizontalNormalizedPosition, 2);
+        // The list heads for that place and comes to rest on whole cards with the shown rifle among them.
+        test.Host.RunFor(1f);
+        var list = Garage.scrollRect_Rifle!;
+        var view = list.Viewport!.ScreenRect;
+        var card = Garage.rifleButtons.Single(e => e.Id == shown).GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+        Assert.True(card.X >= view.X - 1f && card.XMax <= view.XMax + 1f, $"{card} is not whole in {view}");
+        var first = Garage.rifleButtons.Select(e => e.GetComponent<Platform.UI.RectTransform>()!.ScreenRect).Where(r => r.XMax > view.X + 1f).Min(r => r.X);
+        Assert.True(first >= view.X - 1f, $"a card is cut at {first}, the view starts at {view.X}");
         Assert.True(Garage.rifleCategory!.weaponIdentityList.Single(w => w.id == shown).SceneObject.ActiveSelf);
         Assert.Single(Garage.rifleCategory.weaponIdentityList, w => w.SceneObject.ActiveSelf);
     }

@@ -6,7 +6,8 @@ namespace Ridgeline.Game.Tests.Scenes;
 
 /// <summary>
 /// Looks at what a screen shows as a player would: every text must fit its box by the font's measure, and
-/// every widget the pointer can reach must lie inside the window and clear of every other such widget.
+/// every widget the pointer can reach must lie inside the window and clear of every other such widget, and
+/// no text but a widget's own caption may be written over such a widget.
 /// Each problem names the widget's path.
 /// </summary>
 internal static class LayoutCheck
@@ -19,6 +20,7 @@ internal static class LayoutCheck
         var window = new Rect(0f, 0f, Screen.Width, Screen.Height);
         var measure = new GlyphTableMeasure();
         var problems = new List<string>();
+        var loose = new List<(Text Text, Rect Ink)>();
 
         foreach (var item in items)
         {
@@ -37,6 +39,11 @@ internal static class LayoutCheck
             if (item.Clip is null && !Inside(Ink(text, fit, measure), window))
             {
                 problems.Add($"{text.SceneObject.Path}: \"{Short(text.Content)}\" is cut by the window's edge");
+            }
+
+            if (text.SceneObject.GetComponentInParent<Selectable>() is null)
+            {
+                loose.Add((text, Ink(text, fit, measure)));
             }
         }
 
@@ -73,6 +80,19 @@ internal static class LayoutCheck
                 if (overlap.Width > 1f && overlap.Height > 1f && !a.Transform.IsChildOf(b.Transform) && !b.Transform.IsChildOf(a.Transform))
                 {
                     problems.Add($"{a.SceneObject.Path}: overlaps {b.SceneObject.Path}");
+                }
+            }
+        }
+
+        // A text of its own (no widget's caption) written over a widget the pointer can reach.
+        foreach (var (text, ink) in loose)
+        {
+            foreach (var (widget, area) in reachable)
+            {
+                var overlap = ink.Intersect(area);
+                if (overlap.Width > 1f && overlap.Height > 1f)
+                {
+                    problems.Add($"{text.SceneObject.Path}: \"{Short(text.Content)}\" lies over {widget.SceneObject.Path}");
                 }
             }
         }

@@ -43,6 +43,12 @@ public sealed class ScreenLayoutTests
             t.Click(t.Ui.mainMenu.btn_Weapons!);
             t.Click(Garage().button_Rifle!);
         },
+        ["garage rifles tab"] = t =>
+        {
+            // Six rifles: the row marks that more follow.
+            t.Click(t.Ui.mainMenu.btn_Weapons!);
+            t.Click(((Ridgeline.Game.Garage.GunSelectionUI)t.Ui.gunSelection!).button_RifleCategory!);
+        },
         ["garage plasma"] = t =>
         {
             t.Click(t.Ui.mainMenu.btn_Weapons!);

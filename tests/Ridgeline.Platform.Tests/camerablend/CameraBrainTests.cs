@@ -106,6 +106,51 @@ public sealed class CameraBrainTests : IDisposable
         Assert.InRange(brain.Transform.Position.X, 4.5f, 5.5f);
     }
 
+    [Fact]
+    public void Two_cameras_round_a_shared_pivot_blend_by_walking_round_it_still_looking_in()
+    {
+        var pivot = new SceneObject("Pivot").Transform;
+        pivot.Position = new Vector3(0f, 0f, -50f);
+        var east = Virtual("East", pivot.Position + new Vector3(10f, 3f, 0f), priority: 10, fov: 60f);
+        var west = Virtual("West", pivot.Position + new Vector3(-10f, 3f, 0f), priority: 10, fov: 60f);
+        var south = Virtual("South", pivot.Position + new Vector3(0f, 3f, -10f), priority: 10, fov: 60f);
+        foreach (var camera in new[] { east, west, south })
+        {
+            camera.LookAt = pivot;
+            camera.BlendPivot = pivot;
+        }
+
+        west.SetLive(false);
+        south.SetLive(false);
+        host.Step();
+        Assert.Same(east, brain.ActiveVirtualCamera);
+
+        south.SetLive(true);
+        host.Steps(30);
+        AssertOnTheCircleLookingIn(pivot.Position);
+        // Halfway round from east to south, not halfway along the straight line between them.
+        var half = Vector3.Normalize(new Vector3(1f, 0f, -1f));
+        Assert.True(Vector3.Distance(brain.Transform.Position, pivot.Position + (half * 10f) + new Vector3(0f, 3f, 0f)) < 0.3f, $"{brain.Transform.Position}");
+
+        host.Steps(31);
+        AssertOnTheCircleLookingIn(pivot.Position);
+
+        // To a camera without the pivot the blend cuts straight across, here right over the pivot.
+        var plain = Virtual("Plain", pivot.Position + new Vector3(0f, 3f, 10f), priority: 20, fov: 60f);
+        plain.LookAt = pivot;
+        host.Steps(31);
+        Assert.True(Vector3.Distance(brain.Transform.Position, pivot.Position + new Vector3(0f, 3f, 0f)) < 0.5f, $"{brain.Transform.Position}");
+    }
+
+    private void AssertOnTheCircleLookingIn(Vector3 centre)
+    {
+        var offset = brain.Transform.Position - centre;
+        Assert.Equal(10f, new Vector2(offset.X, offset.Z).Length(), 1);
+        Assert.Equal(3f, offset.Y, 2);
+        var inward = Vector3.Normalize(centre - brain.Transform.Position);
+        Assert.True(Vector3.Dot(brain.Transform.Forward, inward) > 0.99f, $"looks along {brain.Transform.Forward}, not in at the pivot ({inward})");
+    }
+
     private static VirtualCamera Virtual(string name, Vector3 position, int priority, float fov)
     {
         var obj = new SceneObject(name);

@@ -24,6 +24,10 @@ internal static class GarageScreenBuilder
 
     private const float CardGap = 24f;
     private const float RowPadding = 12f;
+
+    // The panel's rows from the top: name and tabs, the MORE marks above the list's corners, the list.
+    private const float TabsTop = -18f;
+    private const float ListBottom = 12f;
     private static readonly float cardStep = WeaponEntryBuilder.Size.X + CardGap;
     private static readonly float listWidth = (2f * RowPadding) + (VisibleCards * cardStep) - CardGap;
 
@@ -61,28 +65,23 @@ internal static class GarageScreenBuilder
 
         var (title, missions) = BuildTopBar(screen.Transform, garage, gun);
         BuildShowCase(screen.Transform, garage);
-        var panel = BuildListsPanel(screen.Transform, garage, gun, catalogue);
-        activation.firstTab = gun.button_PistolCategory;
+        var (panel, gunName) = BuildListsPanel(screen.Transform, garage, gun, catalogue);
+        activation.gunSelection = gun;
 
         var spacing = garageObject.AddComponent<FloatingLabelSpacing>();
         (spacing.garage, spacing.garageCamera, spacing.referenceScale) = (garage, camera, FloatingButtonScale);
         (spacing.upperLimit, spacing.lowerLimit) = (missions.RectTransform, panel);
 
-        // The chosen tab names the screen and turns its stand to the front.
+        // The open tab names the screen, puts its chosen weapon on show and its stand at the front; a close-up
+        // the garage opens by itself (a floating button, the reopened last pick) opens its tab.
         var front = garageObject.AddComponent<CarouselFront>();
         front.orbit = showroom.Orbit;
-        gun.onCategoryOpened.AddListener(type =>
-        {
-            title.Content = tabs.First(t => t.Type == type).Caption;
-            front.Face(showroom.Categories[type].Transform.LocalPosition);
-        });
-
-        // A floating button also opens its tab, so the tab marks follow the close-up.
-        garage.button_Pistol!.OnClick.AddListener(gun.OnClickPistolCategory);
-        garage.button_Rifle!.OnClick.AddListener(gun.OnClickRifleCategory);
-        garage.button_ShotGun!.OnClick.AddListener(gun.OnClickShotGunCategory);
-        garage.button_PlasmaGun!.OnClick.AddListener(gun.OnClickPlasmaGunsCategory);
-        garage.button_FlameThrower!.OnClick.AddListener(gun.OnClickFlameThrowersCategory);
+        var showcase = garageObject.AddComponent<CategoryTabShowcase>();
+        (showcase.gunSelection, showcase.garage, showcase.carousel) = (gun, garage, front);
+        (showcase.title, showcase.gunName) = (title, gunName);
+        showcase.captions = tabs.ToDictionary(t => t.Type, t => t.Caption);
+        gun.onCategoryOpened.AddListener(showcase.OnTabOpened);
+        garage.onCategoryOpened.AddListener(showcase.OnCloseUpOpened);
         return new Built(screen, gun, garage);
     }
 
@@ -161,17 +160,17 @@ internal static class GarageScreenBuilder
         });
     }
 
-    private static RectTransform BuildListsPanel(Transform screen, Garage.Garage garage, GunSelectionUI gun, WeaponProperties catalogue)
+    private static (RectTransform Panel, Text GunName) BuildListsPanel(Transform screen, Garage.Garage garage, GunSelectionUI gun, WeaponProperties catalogue)
     {
         var panel = Box(screen, "Gun Selection Panel", Panel, Bottom, new Vector2(0f, 20f), new Vector2(1880f, 430f), 24f).SceneObject;
         garage.gunSelectionPanel = panel;
-        var gunName = Label(panel.Transform, "Gun Name", string.Empty, 40f, Gold, TopLeft, new Vector2(330f, -40f), new Vector2(600f, 60f), TextAnchor.MiddleLeft);
+        var gunName = Label(panel.Transform, "Gun Name", string.Empty, 40f, Gold, TopLeft, new Vector2(40f, TabsTop), new Vector2(620f, 64f), TextAnchor.MiddleLeft);
 
         var tabButtons = new Dictionary<WeaponType, Button>();
         for (var i = 0; i < tabs.Length; i++)
         {
             var (type, caption) = tabs[i];
-            var tab = Button(panel.Transform, caption + " Tab", string.Empty, PanelLight, Top, new Vector2(-160f + (i * 220f), -40f), new Vector2(200f, 64f));
+            var tab = Button(panel.Transform, caption + " Tab", string.Empty, PanelLight, Top, new Vector2(-160f + (i * 220f), TabsTop), new Vector2(200f, 64f));
             var mark = Box(tab.Transform, "Open Mark", Accent, Centre, Vector2.Zero, new Vector2(200f, 64f), 18f, active: i == 0);
             mark.RaycastTarget = false;
             Caption(tab.Transform, caption, 28f, TextMain);
@@ -197,12 +196,14 @@ internal static class GarageScreenBuilder
         gun.flameThrowersScrollRect = garage.scrollRect_FlameThrower = lists[WeaponType.FlameThrower];
 
         gun.button_Play = Button(panel.Transform, "Play Button", "START MISSION", Accent, BottomRight, new Vector2(-20f, 40f), new Vector2(300f, 100f), 34f);
-        return RectTransform.Of(panel);
+        // The first menu key lands here, not on whichever card happens to be biggest (one may be scrolled away).
+        gun.button_Play.IsDefaultFocus = true;
+        return (RectTransform.Of(panel), gunName);
     }
 
     private static ScrollRect BuildList(Transform panel, WeaponType type, List<WeaponProperties.WeaponProperty> weapons, Text gunName)
     {
-        var list = Placed(panel, type + " List", Bottom, new Vector2(-160f, 25f), new Vector2(listWidth, 300f));
+        var list = Placed(panel, type + " List", Bottom, new Vector2(-160f, ListBottom), new Vector2(listWidth, 300f));
         var scroll = list.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovement.Clamped;

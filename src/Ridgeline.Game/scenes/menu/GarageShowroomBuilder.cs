@@ -59,6 +59,7 @@ internal static class GarageShowroomBuilder
         var focus = SceneObject.CreateChild(root.Transform, "Orbit Focus").Transform;
         focus.LocalPosition = new Vector3(0f, -0.6f, 0f);
         orbit.Target = focus;
+        orbit.BlendPivot = root.Transform;
         orbit.FieldOfView = 55f;
         orbit.BottomRing = new OrbitRing(1.2f, 10f);
         orbit.MiddleRing = new OrbitRing(3.2f, 10.5f);
@@ -80,9 +81,11 @@ internal static class GarageShowroomBuilder
         var category = corner.AddComponent<CategoryUI>();
 
         var plinth = new Material(name + " Plinth", new Color(0.2f, 0.22f, 0.26f));
-        var trim = new Material(name + " Trim", light) { EmissionEnabled = true, EmissionColor = light, EmissionIntensity = 1.4f };
+        // Dimmer than the light it takes its colour from, so the band glows in that colour rather than white.
+        var trim = new Material(name + " Trim", new Color(light.R * 0.5f, light.G * 0.5f, light.B * 0.5f)) { EmissionEnabled = true, EmissionColor = light, EmissionIntensity = 0.45f };
         Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand", plinth, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.45f, 1.8f));
-        Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand Trim", trim, new Vector3(0f, 0.92f, 0f), new Vector3(1.9f, 0.03f, 1.9f));
+        // A glowing band round the stand's side, under its top: a disc on top would glare white in the close-up.
+        Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Stand Trim", trim, new Vector3(0f, 0.78f, 0f), new Vector3(1.9f, 0.03f, 1.9f));
         Primitives.CreatePart(corner.Transform, PrimitiveType.Cylinder, "Pillar", plinth, new Vector3(0f, 1.1f, 0f), new Vector3(0.12f, 0.2f, 0.12f));
 
         var lamp = SceneObject.CreateChild(corner.Transform, "Stand Light");
@@ -112,7 +115,8 @@ internal static class GarageShowroomBuilder
         category.modelsContainer = models;
 
         var anchor = SceneObject.CreateChild(corner.Transform, "Button Anchor").Transform;
-        anchor.LocalPosition = new Vector3(0f, 2.75f, 0f);
+        // Just over the model: higher, the front stand's label rose into the far stand's and read as its name.
+        anchor.LocalPosition = new Vector3(0f, 2.2f, 0f);
         category.uiTarget = anchor;
 
         var closeUp = SceneObject.CreateChild(corner.Transform, name + " Close-up Camera");
@@ -123,6 +127,8 @@ internal static class GarageShowroomBuilder
         var aim = SceneObject.CreateChild(corner.Transform, "Close-up Aim").Transform;
         aim.LocalPosition = new Vector3(0f, 0.5f, 0f);
         camera.LookAt = aim;
+        // From one stand to another the view walks round the hall, as a carousel turns, not across its middle.
+        camera.BlendPivot = hall;
         camera.SetLive(false);
         category.vCam = camera;
         return category;
@@ -133,12 +139,10 @@ internal static class GarageShowroomBuilder
         var floor = new Material("Showroom Floor", new Color(0.16f, 0.17f, 0.2f));
         var dais = new Material("Showroom Dais", new Color(0.24f, 0.26f, 0.3f));
         var wall = new Material("Showroom Wall", new Color(0.3f, 0.32f, 0.36f));
-        var strip = new Material("Showroom Strip", new Color(0.98f, 0.62f, 0.16f)) { EmissionEnabled = true, EmissionColor = new Color(0.98f, 0.62f, 0.16f), EmissionIntensity = 1.2f };
         var ceilingLight = new Material("Showroom Ceiling Light", new Color(0.9f, 0.95f, 1f)) { EmissionEnabled = true, EmissionColor = new Color(0.9f, 0.95f, 1f), EmissionIntensity = 1.5f };
 
         Primitives.CreatePart(hall, PrimitiveType.Cube, "Floor", floor, new Vector3(0f, -0.05f, 0f), new Vector3(34f, 0.1f, 34f));
         Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Dais", dais, new Vector3(0f, 0.05f, 0f), new Vector3(13f, 0.05f, 13f));
-        Primitives.CreatePart(hall, PrimitiveType.Cylinder, "Centre Disc", dais, new Vector3(0f, 0.14f, 0f), new Vector3(4.2f, 0.04f, 4.2f));
 
         const int sides = 10;
         const float wallRadius = 15f;
@@ -149,7 +153,6 @@ internal static class GarageShowroomBuilder
             var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * wallRadius;
             var yaw = angle * 180f / MathF.PI;
             Primitives.CreatePart(hall, PrimitiveType.Cube, $"Wall {i + 1}", wall, at + new Vector3(0f, 4f, 0f), new Vector3(width, 8f, 0.4f), new Vector3(0f, yaw, 0f));
-            Primitives.CreatePart(hall, PrimitiveType.Cube, $"Wall Strip {i + 1}", strip, (at * 0.98f) + new Vector3(0f, 1.2f, 0f), new Vector3(width, 0.08f, 0.1f), new Vector3(0f, yaw, 0f));
             Primitives.CreatePart(hall, PrimitiveType.Cube, $"Ceiling Light {i + 1}", ceilingLight, (at * 0.6f) + new Vector3(0f, 7.9f, 0f), new Vector3(3f, 0.08f, 0.4f), new Vector3(0f, yaw, 0f));
         }
 
