@@ -14,6 +14,7 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPre sweepPreNoCapsules;
     private int mask;
     private bool hitTriggers;
     private Collider? exclude;
@@ -24,6 +25,7 @@ internal sealed class PhysicsQueries
         rayPre = proxy => Accepts(proxy, out _);
         rayPost = result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
         sweepPre = proxy => Accepts(proxy, out _);
+        sweepPreNoCapsules = proxy => !IsUprightCapsule(proxy, out _) && Accepts(proxy, out _);
     }
 
     private DynamicTree Tree => system.JitterWorld.DynamicTree;
@@ -109,14 +111,44 @@ internal sealed class PhysicsQueries
         var position = center.ToJitter();
         var along = unit.ToJitter();
         var orientation = rotation.ToJitter();
-        if (!Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
-            || proxy is not Shape shape || !system.TryGetBinding(shape, out var binding))
+        var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
+        var found = false;
+        if (Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, upright ? sweepPreNoCapsules : sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            && proxy is Shape shape && system.TryGetBinding(shape, out var binding))
         {
-            return false;
+            hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, binding.Collider);
+            found = true;
         }
 
-        hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, binding.Collider);
-        return true;
+        return (upright && SweepUprightCapsules(center, radius, halfLength, unit, found ? hit.Distance : maxDistance, ref hit)) || found;
+    }
+
+    /// <summary>The standing capsules (other movers) that the library's sweep was told to leave out, met exactly.</summary>
+    private bool SweepUprightCapsules(Vector3 center, float radius, float halfLength, Vector3 unit, float maxDistance, ref RaycastHit hit)
+    {
+        var end = center + (unit * maxDistance);
+        var extent = new Vector3(radius, radius + halfLength, radius);
+        var box = new JBoundingBox((Vector3.Min(center, end) - extent).ToJitter(), (Vector3.Max(center, end) + extent).ToJitter());
+        candidates.Clear();
+        Tree.Query(candidates, box);
+        var found = false;
+        foreach (var proxy in candidates)
+        {
+            if (!IsUprightCapsule(proxy, out var capsule) || !Accepts(proxy, out var binding))
+            {
+                continue;
+            }
+
+            var other = binding.Body!.Position.ToNumerics();
+            if (UprightCapsules.Sweep(center, radius, halfLength, unit, maxDistance, other, capsule.Radius, capsule.Length * 0.5f, out var distance, out var point, out var normal)
+                && (!found || distance < hit.Distance))
+            {
+                hit = new RaycastHit(point, normal.LengthSquared() > 0f ? normal : -unit, distance, binding.Collider);
+                found = true;
+            }
+        }
+
+        return found;
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers)
@@ -151,10 +183,21 @@ internal sealed class PhysicsQueries
         Tree.Query(candidates, box);
         var position = center.ToJitter();
         var orientation = rotation.ToJitter();
+        var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
         foreach (var proxy in candidates)
         {
             if (!Accepts(proxy, out var binding) || self.Binding is null || !system.Rules.CanInteract(self.Binding, binding))
             {
+                continue;
+            }
+
+            if (upright && IsUprightCapsule(proxy, out var standing))
+            {
+                if (UprightCapsules.Penetration(center, radius, halfLength, binding.Body!.Position.ToNumerics(), standing.Radius, standing.Length * 0.5f, out var push))
+                {
+                    result.Add((binding, push));
+                }
+
                 continue;
             }
 
@@ -211,6 +254,20 @@ internal sealed class PhysicsQueries
         var length = direction.Length();
         unit = length > 1e-9f ? direction / length : Vector3.Zero;
         return length > 1e-9f && float.IsFinite(length);
+    }
+
+    /// <summary>A capsule on a body of its own that stands upright, as every mover does.</summary>
+    private static bool IsUprightCapsule(IDynamicTreeProxy proxy, out CapsuleShape capsule)
+    {
+        capsule = null!;
+        if (proxy is not CapsuleShape { RigidBody: { } body } shape)
+        {
+            return false;
+        }
+
+        var orientation = body.Orientation;
+        capsule = shape;
+        return UprightCapsules.IsUpright(orientation.X, orientation.Z);
     }
 
     private bool Accepts(IDynamicTreeProxy proxy, out ColliderBinding binding)
