@@ -14,10 +14,19 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
-    private readonly DynamicTree.SweepCastFilterPre sweepPreNoCapsules;
+    private readonly DynamicTree.SweepCastFilterPre sweepPreExact;
     private int mask;
     private bool hitTriggers;
     private Collider? exclude;
+
+    // The upright capsule sweep under way, for the shapes answered exactly while the library walks its tree.
+    private Vector3 sweepCenter;
+    private float sweepRadius;
+    private float sweepHalf;
+    private Vector3 sweepDirection;
+    private float sweepLimit;
+    private bool exactFound;
+    private RaycastHit exactHit;
 
     public PhysicsQueries(PhysicsSystem system)
     {
@@ -25,7 +34,7 @@ internal sealed class PhysicsQueries
         rayPre = proxy => Accepts(proxy, out _);
         rayPost = result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
         sweepPre = proxy => Accepts(proxy, out _);
-        sweepPreNoCapsules = proxy => !IsUprightCapsule(proxy, out _) && Accepts(proxy, out _);
+        sweepPreExact = proxy => Accepts(proxy, out var binding) && !SweptExactly(proxy, binding);
     }
 
     private DynamicTree Tree => system.JitterWorld.DynamicTree;
@@ -112,43 +121,68 @@ internal sealed class PhysicsQueries
         var along = unit.ToJitter();
         var orientation = rotation.ToJitter();
         var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
-        var found = false;
-        if (Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, upright ? sweepPreNoCapsules : sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
+        sweepCenter = center;
+        sweepRadius = radius;
+        sweepHalf = halfLength;
+        sweepDirection = unit;
+        sweepLimit = maxDistance;
+        exactFound = false;
+        ColliderBinding? met = null;
+        if (Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, upright ? sweepPreExact : sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
             && proxy is Shape shape && system.TryGetBinding(shape, out var binding))
         {
-            hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, binding.Collider);
-            found = true;
+            met = binding;
         }
 
-        return (upright && SweepUprightCapsules(center, radius, halfLength, unit, found ? hit.Distance : maxDistance, ref hit)) || found;
+        if (exactFound && (met is null || exactHit.Distance <= lambda))
+        {
+            hit = exactHit;
+            return true;
+        }
+
+        if (met is null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, met.Collider);
+        return true;
     }
 
-    /// <summary>The standing capsules (other movers) that the library's sweep was told to leave out, met exactly.</summary>
-    private bool SweepUprightCapsules(Vector3 center, float radius, float halfLength, Vector3 unit, float maxDistance, ref RaycastHit hit)
+    /// <summary>
+    /// Standing capsules and level boxes met by the upright capsule under way are answered here, exactly and
+    /// far faster than the library's iterations; the nearest such hit is kept and the library skips the shape.
+    /// </summary>
+    private bool SweptExactly(IDynamicTreeProxy proxy, ColliderBinding binding)
     {
-        var end = center + (unit * maxDistance);
-        var extent = new Vector3(radius, radius + halfLength, radius);
-        var box = new JBoundingBox((Vector3.Min(center, end) - extent).ToJitter(), (Vector3.Max(center, end) + extent).ToJitter());
-        candidates.Clear();
-        Tree.Query(candidates, box);
-        var found = false;
-        foreach (var proxy in candidates)
+        bool hits;
+        float distance;
+        Vector3 point;
+        Vector3 normal;
+        if (IsUprightCapsule(proxy, out var capsule))
         {
-            if (!IsUprightCapsule(proxy, out var capsule) || !Accepts(proxy, out var binding))
+            hits = UprightCapsules.Sweep(sweepCenter, sweepRadius, sweepHalf, sweepDirection, sweepLimit, binding.Body!.Position.ToNumerics(), capsule.Radius, capsule.Length * 0.5f, out distance, out point, out normal);
+        }
+        else if (IsUprightBox(proxy, out var box, out var rotation))
+        {
+            hits = UprightCapsuleBoxes.Sweep(sweepCenter, sweepRadius, sweepHalf, sweepDirection, sweepLimit, binding.Body!.Position.ToNumerics(), rotation, box.Size.ToNumerics() * 0.5f, out var answered, out distance, out point, out normal);
+            if (!answered)
             {
-                continue;
-            }
-
-            var other = binding.Body!.Position.ToNumerics();
-            if (UprightCapsules.Sweep(center, radius, halfLength, unit, maxDistance, other, capsule.Radius, capsule.Length * 0.5f, out var distance, out var point, out var normal)
-                && (!found || distance < hit.Distance))
-            {
-                hit = new RaycastHit(point, normal.LengthSquared() > 0f ? normal : -unit, distance, binding.Collider);
-                found = true;
+                return false;
             }
         }
+        else
+        {
+            return false;
+        }
 
-        return found;
+        if (hits && (!exactFound || distance < exactHit.Distance))
+        {
+            exactHit = new RaycastHit(point, normal.LengthSquared() > 0f ? normal : -sweepDirection, distance, binding.Collider);
+            exactFound = true;
+        }
+
+        return true;
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers)
@@ -196,6 +230,17 @@ internal sealed class PhysicsQueries
                 if (UprightCapsules.Penetration(center, radius, halfLength, binding.Body!.Position.ToNumerics(), standing.Radius, standing.Length * 0.5f, out var push))
                 {
                     result.Add((binding, push));
+                }
+
+                continue;
+            }
+
+            if (upright && IsUprightBox(proxy, out var wall, out var boxRotation)
+                && UprightCapsuleBoxes.TryPenetration(center, radius, halfLength, binding.Body!.Position.ToNumerics(), boxRotation, wall.Size.ToNumerics() * 0.5f, out var overlaps, out var boxPush))
+            {
+                if (overlaps)
+                {
+                    result.Add((binding, boxPush));
                 }
 
                 continue;
@@ -267,6 +312,22 @@ internal sealed class PhysicsQueries
 
         var orientation = body.Orientation;
         capsule = shape;
+        return UprightCapsules.IsUpright(orientation.X, orientation.Z);
+    }
+
+    /// <summary>A box on a body of its own turned about the vertical only, as level walls and floors are.</summary>
+    private static bool IsUprightBox(IDynamicTreeProxy proxy, out BoxShape box, out Quaternion rotation)
+    {
+        box = null!;
+        rotation = Quaternion.Identity;
+        if (proxy is not BoxShape { RigidBody: { } body } shape)
+        {
+            return false;
+        }
+
+        var orientation = body.Orientation;
+        box = shape;
+        rotation = orientation.ToNumerics();
         return UprightCapsules.IsUpright(orientation.X, orientation.Z);
     }
 

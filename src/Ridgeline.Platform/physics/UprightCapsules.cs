@@ -52,42 +52,9 @@ internal static class UprightCapsules
             return true;
         }
 
-        var best = float.PositiveInfinity;
-        var flat = (direction.X * direction.X) + (direction.Z * direction.Z);
-        if (flat > 1e-12f)
+        if (!RayCast(start, direction, half, reach, out var best, out normal) || best > maxDistance)
         {
-            var b = (start.X * direction.X) + (start.Z * direction.Z);
-            var c = (start.X * start.X) + (start.Z * start.Z) - (reach * reach);
-            var disc = (b * b) - (flat * c);
-            if (disc >= 0f)
-            {
-                var t = (-b - MathF.Sqrt(disc)) / flat;
-                if (t >= 0f && MathF.Abs(start.Y + (direction.Y * t)) <= half)
-                {
-                    best = t;
-                    normal = new Vector3(start.X + (direction.X * t), 0f, start.Z + (direction.Z * t)) / reach;
-                }
-            }
-        }
-
-        for (var end = -1f; end <= 1f; end += 2f)
-        {
-            var fromCap = start - new Vector3(0f, end * half, 0f);
-            var b = Vector3.Dot(fromCap, direction);
-            var disc = (b * b) - fromCap.LengthSquared() + (reach * reach);
-            if (disc >= 0f)
-            {
-                var t = -b - MathF.Sqrt(disc);
-                if (t >= 0f && t < best)
-                {
-                    best = t;
-                    normal = (fromCap + (direction * t)) / reach;
-                }
-            }
-        }
-
-        if (best > maxDistance)
-        {
+            normal = Vector3.Zero;
             return false;
         }
 
@@ -99,6 +66,50 @@ internal static class UprightCapsules
         var alongB = low <= high ? (low + high) * 0.5f : heightA > 0f ? halfB : -halfB;
         point = centerB + new Vector3(0f, alongB, 0f) + (normal * radiusB);
         return true;
+    }
+
+    /// <summary>
+    /// First touch of a ray from outside (unit <paramref name="direction"/>) with an upright capsule at the origin:
+    /// the side of the cylinder between the ends, or either end's sphere.
+    /// </summary>
+    public static bool RayCast(Vector3 start, Vector3 direction, float half, float radius, out float distance, out Vector3 normal)
+    {
+        distance = float.PositiveInfinity;
+        normal = Vector3.Zero;
+        var flat = (direction.X * direction.X) + (direction.Z * direction.Z);
+        if (flat > 1e-12f)
+        {
+            var b = (start.X * direction.X) + (start.Z * direction.Z);
+            var c = (start.X * start.X) + (start.Z * start.Z) - (radius * radius);
+            var disc = (b * b) - (flat * c);
+            if (disc >= 0f)
+            {
+                var t = (-b - MathF.Sqrt(disc)) / flat;
+                if (t >= 0f && MathF.Abs(start.Y + (direction.Y * t)) <= half)
+                {
+                    distance = t;
+                    normal = new Vector3(start.X + (direction.X * t), 0f, start.Z + (direction.Z * t)) / radius;
+                }
+            }
+        }
+
+        for (var end = -1f; end <= 1f; end += 2f)
+        {
+            var fromCap = start - new Vector3(0f, end * half, 0f);
+            var b = Vector3.Dot(fromCap, direction);
+            var disc = (b * b) - fromCap.LengthSquared() + (radius * radius);
+            if (disc >= 0f)
+            {
+                var t = -b - MathF.Sqrt(disc);
+                if (t >= 0f && t < distance)
+                {
+                    distance = t;
+                    normal = (fromCap + (direction * t)) / radius;
+                }
+            }
+        }
+
+        return float.IsFinite(distance);
     }
 
     /// <summary>How far apart two vertical segments are in height (zero while their spans overlap), signed as A minus B.</summary>
