@@ -19,6 +19,13 @@ internal sealed class PhysicsQueries
     private bool hitTriggers;
     private Collider? exclude;
 
+    // What lies around a mover for the whole of its move, gathered from the tree once instead of once a query.
+    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> nearby = [];
+    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> gathered = [];
+    private Collider? nearbyOwner;
+    private int nearbyMask;
+    private JBoundingBox nearbyBox;
+
     // The upright capsule sweep under way, for the shapes answered exactly while the library walks its tree.
     private Vector3 sweepCenter;
     private float sweepRadius;
@@ -108,6 +115,40 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>
+    /// Keeps what <paramref name="owner"/> may meet inside the box from <paramref name="min"/> to <paramref name="max"/>, so
+    /// its sweeps and overlaps that stay in the box skip the tree; until <see cref="ForgetNearby"/>. The world must not change meanwhile.
+    /// </summary>
+    public void GatherNearby(Collider owner, int layerMask, Vector3 min, Vector3 max)
+    {
+        nearbyOwner = null;
+        nearby.Clear();
+        if (!Begin(Vector3.UnitY, layerMask, QueryTriggers.Ignore, owner, out _))
+        {
+            return;
+        }
+
+        nearbyBox = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        candidates.Clear();
+        Tree.Query(candidates, nearbyBox);
+        foreach (var proxy in candidates)
+        {
+            if (Accepts(proxy, out var binding))
+            {
+                nearby.Add((proxy, binding));
+            }
+        }
+
+        nearbyOwner = owner;
+        nearbyMask = layerMask;
+    }
+
+    public void ForgetNearby()
+    {
+        nearbyOwner = null;
+        nearby.Clear();
+    }
+
     /// <summary>Sweeps an upright capsule (centre, radius, half the straight part) for a mover.</summary>
     public bool CapsuleCast(Vector3 center, float radius, float halfLength, Quaternion rotation, Vector3 direction, float maxDistance, int layerMask, Collider ignore, out RaycastHit hit)
     {
@@ -121,6 +162,13 @@ internal sealed class PhysicsQueries
         var along = unit.ToJitter();
         var orientation = rotation.ToJitter();
         var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
+        var end = center + (unit * maxDistance);
+        var extent = new Vector3(radius, radius + halfLength, radius);
+        if (upright && Covered(ignore, layerMask, Vector3.Min(center, end) - extent, Vector3.Max(center, end) + extent))
+        {
+            return SweepNearby(center, radius, halfLength, orientation, unit, maxDistance, out hit);
+        }
+
         sweepCenter = center;
         sweepRadius = radius;
         sweepHalf = halfLength;
@@ -148,6 +196,52 @@ internal sealed class PhysicsQueries
         hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, met.Collider);
         return true;
     }
+
+    /// <summary>The nearest of the gathered shapes met by the sweep: exactly where the shape allows, else by the library's solver.</summary>
+    private bool SweepNearby(Vector3 center, float radius, float halfLength, JQuaternion orientation, Vector3 unit, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        sweepCenter = center;
+        sweepRadius = radius;
+        sweepHalf = halfLength;
+        sweepDirection = unit;
+        sweepLimit = maxDistance;
+        exactFound = false;
+        var support = new SupportPrimitives.Capsule(radius, halfLength);
+        var position = center.ToJitter();
+        var sweep = (unit * maxDistance).ToJitter();
+        var found = false;
+        foreach (var (proxy, binding) in nearby)
+        {
+            if (SweptExactly(proxy, binding))
+            {
+                continue;
+            }
+
+            var shape = binding.Shape!;
+            var body = binding.Body!;
+            if (NarrowPhase.Sweep(support, shape, orientation, body.Orientation, position, body.Position, sweep, JVector.Zero, out _, out var pointB, out var normal, out var lambda)
+                && lambda <= 1f && (!found || lambda * maxDistance < hit.Distance))
+            {
+                hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda * maxDistance, binding.Collider);
+                found = true;
+            }
+        }
+
+        if (exactFound && (!found || exactHit.Distance <= hit.Distance))
+        {
+            hit = exactHit;
+            return true;
+        }
+
+        return found;
+    }
+
+    /// <summary>Whether the gathered shapes answer a query of the same mover and mask that stays inside the gathered box.</summary>
+    private bool Covered(Collider? owner, int layerMask, Vector3 min, Vector3 max) =>
+        nearbyOwner is not null && owner == nearbyOwner && layerMask == nearbyMask
+        && min.X >= nearbyBox.Min.X && min.Y >= nearbyBox.Min.Y && min.Z >= nearbyBox.Min.Z
+        && max.X <= nearbyBox.Max.X && max.Y <= nearbyBox.Max.Y && max.Z <= nearbyBox.Max.Z;
 
     /// <summary>
     /// Standing capsules and level boxes met by the upright capsule under way are answered here, exactly and
@@ -212,15 +306,30 @@ internal sealed class PhysicsQueries
 
         var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var extent = new Vector3(radius, radius + halfLength, radius);
-        var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
-        candidates.Clear();
-        Tree.Query(candidates, box);
         var position = center.ToJitter();
         var orientation = rotation.ToJitter();
         var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
-        foreach (var proxy in candidates)
+        var around = nearby;
+        if (!Covered(self, layerMask, center - extent, center + extent))
         {
-            if (!Accepts(proxy, out var binding) || self.Binding is null || !system.Rules.CanInteract(self.Binding, binding))
+            var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
+            candidates.Clear();
+            Tree.Query(candidates, box);
+            gathered.Clear();
+            foreach (var proxy in candidates)
+            {
+                if (Accepts(proxy, out var accepted))
+                {
+                    gathered.Add((proxy, accepted));
+                }
+            }
+
+            around = gathered;
+        }
+
+        foreach (var (proxy, binding) in around)
+        {
+            if (self.Binding is null || !system.Rules.CanInteract(self.Binding, binding))
             {
                 continue;
             }
