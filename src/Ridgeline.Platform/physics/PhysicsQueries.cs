@@ -410,7 +410,7 @@ internal sealed class PhysicsQueries
         return length > 1e-9f && float.IsFinite(length);
     }
 
-    /// <summary>A capsule on a body of its own that stands upright, as every mover does.</summary>
+    /// <summary>A capsule centred on its body and standing upright, as every mover is.</summary>
     private static bool IsUprightCapsule(IDynamicTreeProxy proxy, out CapsuleShape capsule)
     {
         capsule = null!;
@@ -424,7 +424,7 @@ internal sealed class PhysicsQueries
         return UprightCapsules.IsUpright(orientation.X, orientation.Z);
     }
 
-    /// <summary>A box on a body of its own turned about the vertical only, as level walls and floors are.</summary>
+    /// <summary>A box centred on its body and turned about the vertical only, as level walls and floors are.</summary>
     private static bool IsUprightBox(IDynamicTreeProxy proxy, out BoxShape box, out Quaternion rotation)
     {
         box = null!;
