@@ -11,9 +11,11 @@ namespace Ridgeline.Benchmarks;
 /// <summary>
 /// One headless 60 Hz frame of a walled 40 x 40 arena with 40 or 200 enemies hunting a player who keeps
 /// running a loop around the inner walls and firing now and then, so the enemies keep seeing, losing,
-/// hearing, re-pathing and shooting.
+/// hearing, re-pathing and shooting. Set-up and clean-up check that every enemy is there and that the
+/// crowd still hunts at the end, so a figure never comes from enemies that stopped or fell out.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EnemyArenaBenchmark
 {
     private GameHost host = null!;
@@ -30,6 +32,10 @@ public class EnemyArenaBenchmark
         var brains = SceneObject.FindObjectsOfType<EnemyBrain>();
         Console.WriteLine($"// Arena: {brains.Length} enemies; after 2 s {brains.Count(b => b.State == EnemyState.Chase)} chasing, "
             + $"{brains.Count(b => b.State == EnemyState.Attack)} attacking, {brains.Count(b => b.State == EnemyState.Alert)} alerted");
+        if (brains.Length != EnemyCount)
+        {
+            throw new InvalidOperationException($"The arena has {brains.Length} enemies instead of {EnemyCount}.");
+        }
     }
 
     [GlobalCleanup]
@@ -39,7 +45,13 @@ public class EnemyArenaBenchmark
         var player = PlayerTarget.Current!.Body.Transform.Position;
         Console.WriteLine($"// Arena after {host.FrameCount} frames: " + string.Join(", ", brains.GroupBy(b => b.State).Select(g => $"{g.Count()} {g.Key}"))
             + $"; {brains.Count(b => b.MoveSpeed > 0.1f)} moving, {brains.Average(b => Vector3.Distance(b.Transform.Position, player)):0.0} m from the player on average");
+        var hunting = brains.Count(b => b.State is EnemyState.Chase or EnemyState.Attack);
+        var inside = brains.Count(b => MathF.Abs(b.Transform.Position.X) < 21f && MathF.Abs(b.Transform.Position.Z) < 21f && MathF.Abs(b.Transform.Position.Y) < 0.5f);
         host.Dispose();
+        if (brains.Length != EnemyCount || hunting < EnemyCount * 0.9f || inside != EnemyCount)
+        {
+            throw new InvalidOperationException($"Only {hunting} of {EnemyCount} enemies still hunt and {inside} stand in the arena: the figures do not measure a fight.");
+        }
     }
 
     [Benchmark]

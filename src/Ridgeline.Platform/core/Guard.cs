@@ -38,9 +38,15 @@ public static class Guard
         }
         catch (Exception e)
         {
-            var where = owner is Component c ? $" on '{SafePath(c)}'" : string.Empty;
-            Log.Error($"{what} failed{where}: {e}");
+            Failed(owner, what, e);
         }
+    }
+
+    /// <summary>Logs a callback that threw, for callers that catch it themselves to keep the call free of garbage.</summary>
+    public static void Failed(object? owner, string what, Exception error)
+    {
+        var where = owner is Component c ? $" on '{SafePath(c)}'" : string.Empty;
+        Log.Error($"{what} failed{where}: {error}");
     }
 
     private static string SafePath(Component component) => component.SceneObject?.Path ?? "(detached)";

@@ -10,6 +10,8 @@ namespace Ridgeline.Platform.Events;
 public sealed class SceneEvent
 {
     private readonly List<Action> listeners = [];
+    private readonly List<Action> kept = [];
+    private int depth;
 
     public int ListenerCount => listeners.Count;
 
@@ -21,9 +23,29 @@ public sealed class SceneEvent
 
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray())
+        // Listeners may change the list or raise the event again: walk a copy, kept for the outermost raise.
+        var walked = depth == 0 ? kept : [];
+        walked.Clear();
+        walked.AddRange(listeners);
+        depth++;
+        try
         {
-            Guard.Call(listener.Target, "Scene event listener " + listener.Method.Name, listener);
+            foreach (var listener in walked)
+            {
+                try
+                {
+                    listener();
+                }
+                catch (Exception e)
+                {
+                    Guard.Failed(listener.Target, "Scene event listener " + listener.Method.Name, e);
+                }
+            }
+        }
+        finally
+        {
+            depth--;
+            walked.Clear();
         }
     }
 

@@ -6,6 +6,8 @@ namespace Ridgeline.Platform.Events;
 public sealed class SceneEvent<T>
 {
     private readonly List<Action<T>> listeners = [];
+    private readonly List<Action<T>> kept = [];
+    private int depth;
 
     public int ListenerCount => listeners.Count;
 
@@ -17,9 +19,29 @@ public sealed class SceneEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var listener in listeners.ToArray())
+        // Listeners may change the list or raise the event again: walk a copy, kept for the outermost raise.
+        var walked = depth == 0 ? kept : [];
+        walked.Clear();
+        walked.AddRange(listeners);
+        depth++;
+        try
         {
-            Guard.Call(listener.Target, "Scene event listener " + listener.Method.Name, () => listener(value));
+            foreach (var listener in walked)
+            {
+                try
+                {
+                    listener(value);
+                }
+                catch (Exception e)
+                {
+                    Guard.Failed(listener.Target, "Scene event listener " + listener.Method.Name, e);
+                }
+            }
+        }
+        finally
+        {
+            depth--;
+            walked.Clear();
         }
     }
 

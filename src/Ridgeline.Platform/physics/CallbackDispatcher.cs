@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ridgeline.Platform.Core;
 
 namespace Ridgeline.Platform.Physics;
@@ -17,14 +18,36 @@ internal static class CallbackDispatcher
         }
     }
 
-    public static void Contact(bool enter, RigidBody? selfBody, ContactInfo contact)
+    /// <summary>Tells a touch to whoever handles it; with no handler on either object (a crowd bumping about) nothing is made.</summary>
+    public static void Contact(bool enter, RigidBody? selfBody, Collider collider, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
-        var self = contact.Collider.SceneObject;
-        DeliverContact(self, enter, contact);
-        if (selfBody is not null && selfBody.SceneObject != self)
+        var self = collider.SceneObject;
+        var bodyObject = selfBody is not null && selfBody.SceneObject != self ? selfBody.SceneObject : null;
+        if (!HandlesContacts(self) && (bodyObject is null || !HandlesContacts(bodyObject)))
         {
-            DeliverContact(selfBody.SceneObject, enter, contact);
+            return;
         }
+
+        var contact = new ContactInfo(collider, other, point, normal, relativeVelocity);
+        DeliverContact(self, enter, contact);
+        if (bodyObject is not null)
+        {
+            DeliverContact(bodyObject, enter, contact);
+        }
+    }
+
+    private static bool HandlesContacts(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ICollisionHandler && components[i].IsActiveAndEnabled && !components[i].IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void DeliverTrigger(SceneObject target, TriggerPhase phase, Collider other)

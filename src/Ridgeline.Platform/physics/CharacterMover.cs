@@ -16,6 +16,9 @@ public sealed class CharacterMover : Collider
 {
     private const int MaxSlides = 4;
 
+    /// <summary>Room around a move for pushes out of what it starts in; a query reaching further asks the tree itself.</summary>
+    private const float NearbyMargin = 0.25f;
+
     // Reused from move to move: a move allocates nothing.
     private readonly MoveAttempt first = new();
     private readonly MoveAttempt second = new();
@@ -91,7 +94,7 @@ public sealed class CharacterMover : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         var system = PhysicsSystem.Current;
-        if (Binding is null)
+        if (Binding is not { } binding)
         {
             Transform.Position += motion;
             return CollisionFlags.None;
@@ -100,6 +103,26 @@ public sealed class CharacterMover : Collider
         system.SyncForQuery();
         system.Contacts.ReportMoved(this);
         var before = WorldCenter;
+
+        // One look at the tree for the whole move: every push and sweep below stays within this reach.
+        var reach = motion.Length() + StepOffset + (3f * SkinWidth) + NearbyMargin;
+        var extent = new Vector3(WorldRadius + reach, WorldRadius + HalfLength + reach, WorldRadius + reach);
+        system.Queries.GatherNearby(this, CollisionMask, before - extent, before + extent);
+        try
+        {
+            MoveFrom(binding, before, motion);
+        }
+        finally
+        {
+            system.Queries.ForgetNearby();
+        }
+
+        return CollisionFlags;
+    }
+
+    private void MoveFrom(ColliderBinding binding, Vector3 before, Vector3 motion)
+    {
+        var system = PhysicsSystem.Current;
         var start = Depenetrate(before);
 
         // Most moves meet nothing to climb: try the plain way first, and step up only when something low is in the way.
@@ -116,7 +139,7 @@ public sealed class CharacterMover : Collider
 
         foreach (var (hit, point, normal) in attempt.Touches)
         {
-            system.Contacts.ReportMoverTouch(Binding, hit, point, normal);
+            system.Contacts.ReportMoverTouch(binding, hit, point, normal);
         }
 
         Transform.Position += attempt.Position - before;
@@ -125,7 +148,6 @@ public sealed class CharacterMover : Collider
         GroundNormal = attempt.GroundNormal;
         RememberGround(attempt.Ground);
         Velocity = Time.DeltaTime > 0f ? (attempt.Position - before) / Time.DeltaTime : Vector3.Zero;
-        return attempt.Flags;
     }
 
     /// <summary>Whether a capsule of <paramref name="newHeight"/> standing on the same feet would fit.</summary>

@@ -25,6 +25,9 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
     private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEventsWalked = [];
     private readonly List<(bool Enter, MoverTouch Touch)> moverEventsWalked = [];
     private readonly HashSet<CharacterMover> movedSinceStep = [];
+
+    // Crowds bump into each other and part all the time: ended touches are kept for the next ones.
+    private readonly Stack<MoverTouch> spareTouches = [];
     private int step;
 
     public void OnBeginCollide(Arbiter arbiter) => Record(true, arbiter);
@@ -42,7 +45,12 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
             return;
         }
 
-        touch = new MoverTouch(mover, other) { LastSeen = step + 1, Point = point, Normal = normal };
+        touch = spareTouches.Count > 0 ? spareTouches.Pop() : new MoverTouch();
+        touch.Mover = mover;
+        touch.Other = other;
+        touch.LastSeen = step + 1;
+        touch.Point = point;
+        touch.Normal = normal;
         moverTouches.Add(key, touch);
         moverEvents.Add((true, touch));
     }
@@ -120,8 +128,16 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
             var other = touch.Other;
             var otherVelocity = other.Attached?.Body?.Velocity.ToNumerics() ?? Vector3.Zero;
             var relative = mover.Velocity - otherVelocity;
-            CallbackDispatcher.Contact(enter, null, new ContactInfo(mover, other.Collider, touch.Point, touch.Normal, relative));
-            CallbackDispatcher.Contact(enter, other.Attached, new ContactInfo(other.Collider, mover, touch.Point, -touch.Normal, -relative));
+            CallbackDispatcher.Contact(enter, null, mover, other.Collider, touch.Point, touch.Normal, relative);
+            CallbackDispatcher.Contact(enter, other.Attached, other.Collider, mover, touch.Point, -touch.Normal, -relative);
+        }
+
+        foreach (var (enter, touch) in moverEventsWalked)
+        {
+            if (!enter)
+            {
+                spareTouches.Push(touch);
+            }
         }
     }
 
@@ -171,15 +187,15 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
         normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
         var velocityA = a.Attached?.Body?.Velocity.ToNumerics() ?? Vector3.Zero;
         var velocityB = b.Attached?.Body?.Velocity.ToNumerics() ?? Vector3.Zero;
-        CallbackDispatcher.Contact(enter, a.Attached, new ContactInfo(a.Collider, b.Collider, point, normal, velocityA - velocityB));
-        CallbackDispatcher.Contact(enter, b.Attached, new ContactInfo(b.Collider, a.Collider, point, -normal, velocityB - velocityA));
+        CallbackDispatcher.Contact(enter, a.Attached, a.Collider, b.Collider, point, normal, velocityA - velocityB);
+        CallbackDispatcher.Contact(enter, b.Attached, b.Collider, a.Collider, point, -normal, velocityB - velocityA);
     }
 
-    private sealed class MoverTouch(ColliderBinding mover, ColliderBinding other)
+    private sealed class MoverTouch
     {
-        public ColliderBinding Mover { get; } = mover;
+        public ColliderBinding Mover { get; set; } = null!;
 
-        public ColliderBinding Other { get; } = other;
+        public ColliderBinding Other { get; set; } = null!;
 
         public int LastSeen { get; set; }
 

@@ -14,9 +14,26 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPre sweepPreExact;
     private int mask;
     private bool hitTriggers;
     private Collider? exclude;
+
+    // What lies around a mover for the whole of its move, gathered from the tree once instead of once a query.
+    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> nearby = [];
+    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> gathered = [];
+    private Collider? nearbyOwner;
+    private int nearbyMask;
+    private JBoundingBox nearbyBox;
+
+    // The upright capsule sweep under way, for the shapes answered exactly while the library walks its tree.
+    private Vector3 sweepCenter;
+    private float sweepRadius;
+    private float sweepHalf;
+    private Vector3 sweepDirection;
+    private float sweepLimit;
+    private bool exactFound;
+    private RaycastHit exactHit;
 
     public PhysicsQueries(PhysicsSystem system)
     {
@@ -24,6 +41,7 @@ internal sealed class PhysicsQueries
         rayPre = proxy => Accepts(proxy, out _);
         rayPost = result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
         sweepPre = proxy => Accepts(proxy, out _);
+        sweepPreExact = proxy => Accepts(proxy, out var binding) && !SweptExactly(proxy, binding);
     }
 
     private DynamicTree Tree => system.JitterWorld.DynamicTree;
@@ -97,6 +115,40 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>
+    /// Keeps what <paramref name="owner"/> may meet inside the box from <paramref name="min"/> to <paramref name="max"/>, so
+    /// its sweeps and overlaps that stay in the box skip the tree; until <see cref="ForgetNearby"/>. The world must not change meanwhile.
+    /// </summary>
+    public void GatherNearby(Collider owner, int layerMask, Vector3 min, Vector3 max)
+    {
+        nearbyOwner = null;
+        nearby.Clear();
+        if (!Begin(Vector3.UnitY, layerMask, QueryTriggers.Ignore, owner, out _))
+        {
+            return;
+        }
+
+        nearbyBox = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        candidates.Clear();
+        Tree.Query(candidates, nearbyBox);
+        foreach (var proxy in candidates)
+        {
+            if (Accepts(proxy, out var binding))
+            {
+                nearby.Add((proxy, binding));
+            }
+        }
+
+        nearbyOwner = owner;
+        nearbyMask = layerMask;
+    }
+
+    public void ForgetNearby()
+    {
+        nearbyOwner = null;
+        nearby.Clear();
+    }
+
     /// <summary>Sweeps an upright capsule (centre, radius, half the straight part) for a mover.</summary>
     public bool CapsuleCast(Vector3 center, float radius, float halfLength, Quaternion rotation, Vector3 direction, float maxDistance, int layerMask, Collider ignore, out RaycastHit hit)
     {
@@ -109,13 +161,121 @@ internal sealed class PhysicsQueries
         var position = center.ToJitter();
         var along = unit.ToJitter();
         var orientation = rotation.ToJitter();
-        if (!Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
-            || proxy is not Shape shape || !system.TryGetBinding(shape, out var binding))
+        var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
+        var end = center + (unit * maxDistance);
+        var extent = new Vector3(radius, radius + halfLength, radius);
+        if (upright && Covered(ignore, layerMask, Vector3.Min(center, end) - extent, Vector3.Max(center, end) + extent))
+        {
+            return SweepNearby(center, radius, halfLength, orientation, unit, maxDistance, out hit);
+        }
+
+        sweepCenter = center;
+        sweepRadius = radius;
+        sweepHalf = halfLength;
+        sweepDirection = unit;
+        sweepLimit = maxDistance;
+        exactFound = false;
+        ColliderBinding? met = null;
+        if (Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, upright ? sweepPreExact : sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            && proxy is Shape shape && system.TryGetBinding(shape, out var binding))
+        {
+            met = binding;
+        }
+
+        if (exactFound && (met is null || exactHit.Distance <= lambda))
+        {
+            hit = exactHit;
+            return true;
+        }
+
+        if (met is null)
         {
             return false;
         }
 
-        hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, binding.Collider);
+        hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda, met.Collider);
+        return true;
+    }
+
+    /// <summary>The nearest of the gathered shapes met by the sweep: exactly where the shape allows, else by the library's solver.</summary>
+    private bool SweepNearby(Vector3 center, float radius, float halfLength, JQuaternion orientation, Vector3 unit, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        sweepCenter = center;
+        sweepRadius = radius;
+        sweepHalf = halfLength;
+        sweepDirection = unit;
+        sweepLimit = maxDistance;
+        exactFound = false;
+        var support = new SupportPrimitives.Capsule(radius, halfLength);
+        var position = center.ToJitter();
+        var sweep = (unit * maxDistance).ToJitter();
+        var found = false;
+        foreach (var (proxy, binding) in nearby)
+        {
+            if (SweptExactly(proxy, binding))
+            {
+                continue;
+            }
+
+            var shape = binding.Shape!;
+            var body = binding.Body!;
+            if (NarrowPhase.Sweep(support, shape, orientation, body.Orientation, position, body.Position, sweep, JVector.Zero, out _, out var pointB, out var normal, out var lambda)
+                && lambda <= 1f && (!found || lambda * maxDistance < hit.Distance))
+            {
+                hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, unit), lambda * maxDistance, binding.Collider);
+                found = true;
+            }
+        }
+
+        if (exactFound && (!found || exactHit.Distance <= hit.Distance))
+        {
+            hit = exactHit;
+            return true;
+        }
+
+        return found;
+    }
+
+    /// <summary>Whether the gathered shapes answer a query of the same mover and mask that stays inside the gathered box.</summary>
+    private bool Covered(Collider? owner, int layerMask, Vector3 min, Vector3 max) =>
+        nearbyOwner is not null && owner == nearbyOwner && layerMask == nearbyMask
+        && min.X >= nearbyBox.Min.X && min.Y >= nearbyBox.Min.Y && min.Z >= nearbyBox.Min.Z
+        && max.X <= nearbyBox.Max.X && max.Y <= nearbyBox.Max.Y && max.Z <= nearbyBox.Max.Z;
+
+    /// <summary>
+    /// Standing capsules and level boxes met by the upright capsule under way are answered here, exactly and
+    /// far faster than the library's iterations; the nearest such hit is kept and the library skips the shape.
+    /// </summary>
+    private bool SweptExactly(IDynamicTreeProxy proxy, ColliderBinding binding)
+    {
+        bool hits;
+        float distance;
+        Vector3 point;
+        Vector3 normal;
+        if (IsUprightCapsule(proxy, out var capsule))
+        {
+            hits = UprightCapsules.Sweep(sweepCenter, sweepRadius, sweepHalf, sweepDirection, sweepLimit, binding.Body!.Position.ToNumerics(), capsule.Radius, capsule.Length * 0.5f, out distance, out point, out normal);
+        }
+        else if (IsUprightBox(proxy, out var box, out var rotation))
+        {
+            hits = UprightCapsuleBoxes.Sweep(sweepCenter, sweepRadius, sweepHalf, sweepDirection, sweepLimit, binding.Body!.Position.ToNumerics(), rotation, box.Size.ToNumerics() * 0.5f, out var answered, out distance, out point, out normal);
+            if (!answered)
+            {
+                return false;
+            }
+        }
+        else
+        {
+            return false;
+        }
+
+        if (hits && (!exactFound || distance < exactHit.Distance))
+        {
+            exactHit = new RaycastHit(point, normal.LengthSquared() > 0f ? normal : -sweepDirection, distance, binding.Collider);
+            exactFound = true;
+        }
+
         return true;
     }
 
@@ -146,15 +306,52 @@ internal sealed class PhysicsQueries
 
         var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var extent = new Vector3(radius, radius + halfLength, radius);
-        var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
-        candidates.Clear();
-        Tree.Query(candidates, box);
         var position = center.ToJitter();
         var orientation = rotation.ToJitter();
-        foreach (var proxy in candidates)
+        var upright = UprightCapsules.IsUpright(rotation.X, rotation.Z);
+        var around = nearby;
+        if (!Covered(self, layerMask, center - extent, center + extent))
         {
-            if (!Accepts(proxy, out var binding) || self.Binding is null || !system.Rules.CanInteract(self.Binding, binding))
+            var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
+            candidates.Clear();
+            Tree.Query(candidates, box);
+            gathered.Clear();
+            foreach (var proxy in candidates)
             {
+                if (Accepts(proxy, out var accepted))
+                {
+                    gathered.Add((proxy, accepted));
+                }
+            }
+
+            around = gathered;
+        }
+
+        foreach (var (proxy, binding) in around)
+        {
+            if (self.Binding is null || !system.Rules.CanInteract(self.Binding, binding))
+            {
+                continue;
+            }
+
+            if (upright && IsUprightCapsule(proxy, out var standing))
+            {
+                if (UprightCapsules.Penetration(center, radius, halfLength, binding.Body!.Position.ToNumerics(), standing.Radius, standing.Length * 0.5f, out var push))
+                {
+                    result.Add((binding, push));
+                }
+
+                continue;
+            }
+
+            if (upright && IsUprightBox(proxy, out var wall, out var boxRotation)
+                && UprightCapsuleBoxes.TryPenetration(center, radius, halfLength, binding.Body!.Position.ToNumerics(), boxRotation, wall.Size.ToNumerics() * 0.5f, out var overlaps, out var boxPush))
+            {
+                if (overlaps)
+                {
+                    result.Add((binding, boxPush));
+                }
+
                 continue;
             }
 
@@ -211,6 +408,36 @@ internal sealed class PhysicsQueries
         var length = direction.Length();
         unit = length > 1e-9f ? direction / length : Vector3.Zero;
         return length > 1e-9f && float.IsFinite(length);
+    }
+
+    /// <summary>A capsule centred on its body and standing upright, as every mover is.</summary>
+    private static bool IsUprightCapsule(IDynamicTreeProxy proxy, out CapsuleShape capsule)
+    {
+        capsule = null!;
+        if (proxy is not CapsuleShape { RigidBody: { } body } shape)
+        {
+            return false;
+        }
+
+        var orientation = body.Orientation;
+        capsule = shape;
+        return UprightCapsules.IsUpright(orientation.X, orientation.Z);
+    }
+
+    /// <summary>A box centred on its body and turned about the vertical only, as level walls and floors are.</summary>
+    private static bool IsUprightBox(IDynamicTreeProxy proxy, out BoxShape box, out Quaternion rotation)
+    {
+        box = null!;
+        rotation = Quaternion.Identity;
+        if (proxy is not BoxShape { RigidBody: { } body } shape)
+        {
+            return false;
+        }
+
+        var orientation = body.Orientation;
+        box = shape;
+        rotation = orientation.ToNumerics();
+        return UprightCapsules.IsUpright(orientation.X, orientation.Z);
     }
 
     private bool Accepts(IDynamicTreeProxy proxy, out ColliderBinding binding)

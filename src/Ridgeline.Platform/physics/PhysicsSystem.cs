@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -43,10 +44,15 @@ public sealed class PhysicsSystem : IEngineSystem
         contactTracker = new ContactTracker(byShape);
         Queries = new PhysicsQueries(this);
         world.BroadPhaseFilter = Rules;
+        // Pairs where neither side is simulated (level geometry, movers, kinematic bodies) can never make a contact;
+        // a crowd of kinematic enemies otherwise fills the library's pair list with tens of thousands of them.
+        world.DynamicTree.Filter = static (a, b) => JWorld.DefaultDynamicTreeFilter(a, b) && (Simulated(a) || Simulated(b));
         world.SubstepCount = 2;
         world.CcdIterations = 1;
         world.Gravity = new JVector(0f, -9.81f, 0f);
     }
+
+    private static bool Simulated(IDynamicTreeProxy proxy) => proxy is not RigidBodyShape { RigidBody.MotionType: not MotionType.Dynamic };
 
     /// <summary>The library keeps its bodies in native memory; systems have no shutdown call, so free it when collected.</summary>
     ~PhysicsSystem()

@@ -32,6 +32,44 @@ public sealed class SceneEventTests : HostTest
     }
 
     [Fact]
+    public void A_listener_that_raises_the_event_again_lets_both_raises_reach_every_listener()
+    {
+        var journal = new List<int>();
+        var hit = new SceneEvent<int>();
+        hit.AddListener(v =>
+        {
+            journal.Add(v);
+            if (v == 1)
+            {
+                hit.Invoke(2);
+            }
+        });
+        hit.AddListener(v => journal.Add(v * 10));
+
+        hit.Invoke(1);
+
+        Assert.Equal([1, 2, 20, 10], journal);
+    }
+
+    [Fact]
+    public void Raising_an_event_makes_no_garbage()
+    {
+        var total = 0;
+        var hit = new SceneEvent<int>();
+        hit.AddListener(v => total += v);
+        hit.Invoke(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            hit.Invoke(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, total);
+    }
+
+    [Fact]
     public void A_throwing_listener_is_logged_and_the_others_still_run()
     {
         var reached = false;

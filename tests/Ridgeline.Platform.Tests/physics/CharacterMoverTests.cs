@@ -48,6 +48,54 @@ public sealed class CharacterMoverTests
         Assert.True(player.CollisionFlags.HasFlag(CollisionFlags.Sides));
     }
 
+    [Fact]
+    public void A_mover_walking_into_another_stops_against_it_and_slides_round_it()
+    {
+        using var host = PhysicsFixture.Host();
+        CharacterMover walker = null!;
+        CharacterMover stander = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Floor();
+            stander = PhysicsFixture.Mover("Stander", new Vector3(3f, 0f, 0f));
+            walker = PhysicsFixture.Mover("Walker", new Vector3(0f, 0f, -0.3f), walk: new Vector3(2f, 0f, 0f));
+        });
+
+        host.RunFor(1.2f);
+        var gap = Vector3.Distance(Feet(walker) with { Y = 0f }, Feet(stander) with { Y = 0f });
+        Assert.InRange(gap, 0.99f, 1.05f);
+        Assert.True(Feet(walker).X < 3f, $"stopped short at x {Feet(walker).X}");
+        Assert.Equal(0f, Feet(walker).Y, 0.05f);
+
+        host.RunFor(2f);
+        Assert.True(Feet(walker).X > 3.5f, $"went round to x {Feet(walker).X}");
+        // Pressing past it nudges the one standing by no more than a few centimetres.
+        Assert.InRange(Feet(stander).X, 3f, 3.1f);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    public void A_mover_put_into_a_wall_is_pushed_out_on_its_next_move(float depth)
+    {
+        using var host = PhysicsFixture.Host();
+        CharacterMover player = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Floor();
+            PhysicsFixture.Box("Wall", new Vector3(2.5f, 1.5f, 0f), new Vector3(1f, 3f, 20f));
+            player = PhysicsFixture.Mover("Player", Vector3.Zero);
+        });
+        host.RunFor(0.5f);
+
+        // The wall's near face is at x = 2; a depth past the radius puts the capsule's core inside it.
+        player.Transform.Position = new Vector3(1.5f + depth, 0f, 0f);
+        host.RunFor(0.2f);
+
+        Assert.InRange(Feet(player).X, 1.45f, 1.5f);
+        Assert.Equal(0f, Feet(player).Y, 0.05f);
+    }
+
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(1.0f, false)]

@@ -35,6 +35,27 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_crate_let_go_on_the_floor_rests_on_it_and_tells_the_contact()
+    {
+        using var host = PhysicsFixture.Host();
+        RigidBody crate = null!;
+        EventRecorder events = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Floor();
+            crate = PhysicsFixture.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One).Body(kinematic: true, mass: 10f);
+            events = crate.Recorder<EventRecorder>();
+        });
+        host.RunFor(0.5f);
+
+        crate.IsKinematic = false;
+        host.RunFor(1f);
+
+        Assert.Equal(0.5f, crate.Position.Y, 0.05f);
+        Assert.Equal("Floor", Assert.Single(events.Contacts).OtherCollider.Name);
+    }
+
+    [Fact]
     public void A_fast_falling_body_does_not_pass_through_a_thin_floor()
     {
         using var host = PhysicsFixture.Host();
