@@ -50,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderWorld world)
     {
         DrawnMeshes = 0;
-        material.Shader = Lit ? shader.Shader : Unlit && flat.Valid ? flat.Shader : defaultShader;
+        material.Shader = Unlit && flat.Valid ? flat.Shader : defaultShader;
         SortCameras(world.Cameras);
         if (cameras.Count == 0)
         {
@@ -210,8 +210,7 @@ public sealed class SceneRenderer : IDisposable
                 count = lights.Pick(centre, radius, renderer.SceneObject.Layer, drawLights, out directional);
             }
 
-            shader.SetDraw(look.EffectiveEmission, directional, drawLights.AsSpan(0, count));
-            shader.SetSurface(look, tile);
+            material.Shader = shader.Prepare(look, tile, directional, drawLights.AsSpan(0, count));
         }
 
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
