@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly int[] drawLights = new int[LightCulling.MaxPerDraw];
+    private readonly List<Vector3> linePoints = [];
     private readonly Shader defaultShader;
     private Material material;
 
@@ -97,8 +98,9 @@ public sealed class SceneRenderer : IDisposable
     private void SortCameras(IReadOnlyList<Camera> enabled)
     {
         cameras.Clear();
-        foreach (var camera in enabled)
+        for (var i = 0; i < enabled.Count; i++)
         {
+            var camera = enabled[i];
             var at = cameras.Count;
             while (at > 0 && cameras[at - 1].Depth > camera.Depth)
             {
@@ -136,8 +138,9 @@ public sealed class SceneRenderer : IDisposable
         var volume = new ViewVolume(camera);
         opaque.Clear();
         transparent.Clear();
-        foreach (var renderer in world.Renderers)
+        for (var i = 0; i < world.Renderers.Count; i++)
         {
+            var renderer = world.Renderers[i];
             if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || volume.Excludes(WorldSphere(mesh), out var distance))
             {
                 continue;
@@ -158,16 +161,18 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        foreach (var renderer in world.Renderers)
+        for (var i = 0; i < world.Renderers.Count; i++)
         {
+            var renderer = world.Renderers[i];
             if (renderer is LineRenderer line && camera.Shows(renderer.SceneObject.Layer))
             {
                 DrawLine(line, position);
             }
         }
 
-        foreach (var effect in world.ParticleEffects)
+        for (var i = 0; i < world.ParticleEffects.Count; i++)
         {
+            var effect = world.ParticleEffects[i];
             if (camera.Shows(effect.SceneObject.Layer))
             {
                 particles.Draw(effect, camera);
@@ -221,25 +226,32 @@ public sealed class SceneRenderer : IDisposable
     /// A band through the points. A line whose material has a main-texture offset is drawn as dashes, one
     /// per world unit, that move with the offset, so a scrolling arrow texture still shows its motion.
     /// </summary>
-    private static void DrawLine(LineRenderer line, Vector3 viewPosition)
+    private void DrawLine(LineRenderer line, Vector3 viewPosition)
     {
-        var points = line.WorldPositions().Select(RaylibSpace.Point).ToArray();
-        if (points.Length < 2)
+        linePoints.Clear();
+        for (var i = 0; i < line.PositionCount; i++)
+        {
+            linePoints.Add(RaylibSpace.Point(line.WorldPosition(i)));
+        }
+
+        if (linePoints.Count < 2)
         {
             return;
         }
+
+        var points = linePoints;
 
         var look = line.SharedMaterial;
         var dashed = look.HasProperty(GameMaterial.MainTextureProperty);
         var offset = look.MainTextureOffset.X;
         var total = 0f;
-        for (var i = 0; i < points.Length - 1; i++)
+        for (var i = 0; i < points.Count - 1; i++)
         {
             total += Vector3.Distance(points[i], points[i + 1]);
         }
 
         var travelled = 0f;
-        for (var i = 0; i < points.Length - 1; i++)
+        for (var i = 0; i < points.Count - 1; i++)
         {
             var a = points[i];
             var b = points[i + 1];
