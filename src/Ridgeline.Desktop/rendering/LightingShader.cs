@@ -11,7 +11,7 @@ namespace Ridgeline.Desktop.Rendering;
 /// The lighting of the 3D view: ambient plus up to eight directional, point and spot lights per frame,
 /// emission on top, then distance fog; a surface picture and baked shade (vertex colours) tint the colour, and
 /// figures get a rim of light. Every face is flat, so its normal, its ambient and directional light and where
-/// its picture lies are worked out at its corners; so are fog and rim, which change slowly across a face.
+/// its picture lies are worked out at its corners; so are fog, emission and rim, which change slowly across a face.
 /// Only the point and spot lights that reach a draw and the picture are worked out per pixel.
 /// A software renderer runs both sides of a branch, so the shader is compiled once for each mix of picture
 /// or none and number of point and spot lights, and each draw takes the one that does only its own work.
@@ -34,6 +34,7 @@ public sealed class LightingShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fog;
+        uniform vec3 fogColor;
         uniform int directionalCount;
         uniform int directionalMask;
         uniform vec3 directionalDir[MAX_LIGHTS];
@@ -46,8 +47,7 @@ public sealed class LightingShader : IDisposable
         flat out vec3 fragNormal;
         flat out vec3 vertexLight;
         out vec3 albedo;
-        out vec3 glow;
-        out float fogAmount;
+        out vec3 haze;
         out vec2 repeat;
         void main()
         {
@@ -81,8 +81,12 @@ public sealed class LightingShader : IDisposable
             vec3 toEye = viewPos - fragPosition;
             float distance = length(toEye);
             float edge = 1.0 - max(dot(fragNormal, toEye / max(distance, 0.0001)), 0.0);
-            glow = emission + (ambient + vec3(0.2)) * (rim * edge * edge);
-            fogAmount = clamp((distance - fog.x) * fog.y, 0.0, 1.0) * fog.z;
+            vec3 glow = emission + (ambient + vec3(0.2)) * (rim * edge * edge);
+            // Fog folded in here: the pixel's colour is its lit surface times what the fog lets through,
+            // plus the glow it lets through and the fog's own colour.
+            float fogAmount = clamp((distance - fog.x) * fog.y, 0.0, 1.0) * fog.z;
+            albedo *= 1.0 - fogAmount;
+            haze = glow * (1.0 - fogAmount) + fogColor * fogAmount;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -95,13 +99,11 @@ public sealed class LightingShader : IDisposable
         flat in vec3 fragNormal;
         flat in vec3 vertexLight;
         in vec3 albedo;
-        in vec3 glow;
-        in float fogAmount;
+        in vec3 haze;
         in vec2 repeat;
         uniform sampler2D texture0;
         uniform vec4 tile;
         uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
         uniform vec4 lightPos[4];
         uniform vec3 lightColor[4];
         uniform vec4 lightCone[4];
@@ -133,7 +135,7 @@ public sealed class LightingShader : IDisposable
             float lod = clamp(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0, MAX_LOD);
             surface *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb;
         #endif
-            finalColor = vec4(mix(surface * light + glow, fogColor, fogAmount), colDiffuse.a);
+            finalColor = vec4(surface * light + haze, colDiffuse.a);
         }
         """;
 
