@@ -12,7 +12,8 @@ namespace Ridgeline.Desktop.App;
 /// <summary>
 /// Measures, in one run and the same window without vsync or a frame cap, an empty window, a level drawn
 /// lit and the same level drawn in flat unlit colour, one frame of each in turn so that whatever else the
-/// machine does falls on all three alike; prints the medians and their ratios on standard output.
+/// machine does falls on all three alike; prints the medians, where the lit and the flat frame's time goes,
+/// the bytes a level frame allocates, and the ratios on standard output.
 /// </summary>
 public static class FrameBench
 {
@@ -29,6 +30,7 @@ public static class FrameBench
 
         var clock = new RealTimeSource();
         var phases = new FramePhases(clock, MeasuredRounds);
+        var flatPhases = new FramePhases(clock, MeasuredRounds);
         var empty = new double[MeasuredRounds];
         var lit = new double[MeasuredRounds];
         var flat = new double[MeasuredRounds];
@@ -43,7 +45,7 @@ public static class FrameBench
             var litAllocated = LevelFrame(host, window, renderer, ui, screen, unlit: false, round >= 0 ? phases : null);
             var litTime = clock.Elapsed - start;
             start = clock.Elapsed;
-            var flatAllocated = LevelFrame(host, window, renderer, ui, screen, unlit: true, null);
+            var flatAllocated = LevelFrame(host, window, renderer, ui, screen, unlit: true, round >= 0 ? flatPhases : null);
             var flatTime = clock.Elapsed - start;
             if (round >= 0)
             {
@@ -64,6 +66,7 @@ public static class FrameBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, lit    {litMedian * 1000.0,8:F3} ms  ({renderer.DrawnMeshes} meshes)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {phases.Summary()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, flat   {flatMedian * 1000.0,8:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {flatPhases.Summary()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated     {litBytes / (double)MeasuredRounds:F0} bytes a lit frame, {flatBytes / (double)MeasuredRounds:F0} a flat one (goal 0)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level / empty window {litMedian / emptyMedian:F2} (goal at most 3.00)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  lit / flat           {litMedian / flatMedian:F2} (goal at most 1.30)"));
