@@ -11,13 +11,17 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
 /// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
-/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first so
-/// the depth test spares the pixels behind them, then the sky where they left pixels open, then lines and
-/// particles, then see-through meshes from far to near. Each mesh is lit by the few point and spot lights whose range reaches it. The whole view may be
-/// drawn at a lower resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
+/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first
+/// (floors last of them) so the depth test spares the pixels behind them, then the sky where they left
+/// pixels open, then lines and particles, then see-through meshes from far to near. Each mesh is lit by
+/// the few point and spot lights whose range reaches it. The whole view may be drawn at a lower
+/// resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Added to a floor's distance so it sorts after every other solid mesh.</summary>
+    private const float FloorsLast = 1e6f;
+
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
     private readonly FlatColourShader flat = new();
@@ -146,6 +150,13 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            // A floor hides little and is hidden much: drawn after the other solid meshes, its pixels that
+            // walls and props already cover fail the depth test before they are shaded.
+            if (IsFloorBelow(mesh, camera.Transform.Position.Y))
+            {
+                distance += FloorsLast;
+            }
+
             (mesh.SharedMaterial.Transparent ? transparent : opaque).Add((distance, mesh));
         }
 
@@ -188,6 +199,25 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>A wide flat mesh wholly below the eye, such as the ground.</summary>
+    private static bool IsFloorBelow(MeshRenderer renderer, float eyeHeight)
+    {
+        var mesh = renderer.Mesh;
+        var toWorld = renderer.Transform.LocalToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            var world = Vector3.Transform(local, toWorld);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+        }
+
+        var size = max - min;
+        return max.Y < eyeHeight && size.Y * 8f < MathF.Min(size.X, size.Z);
     }
 
     /// <summary>A sphere round the renderer in world space, in game coordinates.</summary>
