@@ -23,6 +23,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save a PNG of the last frame to FILE
           --bench [T:L]        measure frame times of a level (the one with most enemies, or level L
                                of theme T) against an empty window, lit and flat, and print the medians
+                               and the bytes a frame allocates
           --bench-load [T:L]   time the first load of a level to a ready mission, and a reload
           --no-warm-up         do not warm the level code in the background while the menu shows
           --validate-levels    check the level files and report every error

@@ -12,7 +12,8 @@ namespace Ridgeline.Desktop.App;
 /// <summary>
 /// Measures, in one run and the same window without vsync or a frame cap, an empty window, a level drawn
 /// lit and the same level drawn in flat unlit colour, one frame of each in turn so that whatever else the
-/// machine does falls on all three alike; prints the medians and their ratios on standard output.
+/// machine does falls on all three alike; prints the medians, where the lit and the flat frame's time goes,
+/// the bytes a level frame allocates, and the ratios on standard output.
 /// </summary>
 public static class FrameBench
 {
@@ -29,19 +30,30 @@ public static class FrameBench
 
         var clock = new RealTimeSource();
         var phases = new FramePhases(clock, MeasuredRounds);
+        var flatPhases = new FramePhases(clock, MeasuredRounds);
         var empty = new double[MeasuredRounds];
         var lit = new double[MeasuredRounds];
         var flat = new double[MeasuredRounds];
+        var litBytes = 0L;
+        var flatBytes = 0L;
         for (var round = -WarmUpRounds; round < MeasuredRounds; round++)
         {
-            var emptyTime = Time(clock, () => EmptyFrame(window, screen));
-            var litTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: false, round >= 0 ? phases : null));
-            var flatTime = Time(clock, () => LevelFrame(host, window, renderer, ui, screen, unlit: true, null));
+            var start = clock.Elapsed;
+            EmptyFrame(window, screen);
+            var emptyTime = clock.Elapsed - start;
+            start = clock.Elapsed;
+            var litAllocated = LevelFrame(host, window, renderer, ui, screen, unlit: false, round >= 0 ? phases : null);
+            var litTime = clock.Elapsed - start;
+            start = clock.Elapsed;
+            var flatAllocated = LevelFrame(host, window, renderer, ui, screen, unlit: true, round >= 0 ? flatPhases : null);
+            var flatTime = clock.Elapsed - start;
             if (round >= 0)
             {
                 empty[round] = emptyTime;
                 lit[round] = litTime;
                 flat[round] = flatTime;
+                litBytes += litAllocated;
+                flatBytes += flatAllocated;
             }
         }
 
@@ -54,6 +66,8 @@ public static class FrameBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, lit    {litMedian * 1000.0,8:F3} ms  ({renderer.DrawnMeshes} meshes)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {phases.Summary()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level, flat   {flatMedian * 1000.0,8:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    of which    {flatPhases.Summary()}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated     {litBytes / (double)MeasuredRounds:F0} bytes a lit frame, {flatBytes / (double)MeasuredRounds:F0} a flat one (goal 0)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level / empty window {litMedian / emptyMedian:F2} (goal at most 3.00)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  lit / flat           {litMedian / flatMedian:F2} (goal at most 1.30)"));
         return 0;
@@ -67,11 +81,15 @@ public static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static void LevelFrame(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, ScreenState screen, bool unlit, FramePhases? phases)
+    /// <summary>Steps and draws one frame of the level; returns the bytes it allocated.</summary>
+    private static long LevelFrame(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, ScreenState screen, bool unlit, FramePhases? phases)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         phases?.Begin();
         window.Sync(screen);
+        var a0 = GC.GetAllocatedBytesForCurrentThread();
         ui.ReadInput();
+        a0 = GC.GetAllocatedBytesForCurrentThread();
         host.Step(1f / 60f);
         phases?.Mark(FramePhases.Step);
         renderer.Unlit = unlit;
@@ -84,13 +102,7 @@ public static class FrameBench
         phases?.Mark(FramePhases.Present);
         phases?.EndRound();
         renderer.Unlit = false;
-    }
-
-    private static double Time(RealTimeSource clock, Action frame)
-    {
-        var start = clock.Elapsed;
-        frame();
-        return clock.Elapsed - start;
+        return GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     internal static double Median(double[] samples)

@@ -39,16 +39,20 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
             queuedKeys.Add((KeyboardKey)key);
         }
 
-        foreach (var (key, raylib) in RaylibKeys.Keyboard)
+        // Counted, not enumerated: the list's enumerator would be boxed every frame.
+        for (var i = 0; i < RaylibKeys.Keyboard.Count; i++)
         {
+            var (key, raylib) = RaylibKeys.Keyboard[i];
             if (Raylib.IsKeyDown(raylib) || queuedKeys.Contains(raylib))
             {
                 snapshot.SetKey(key);
             }
         }
 
-        foreach (var (key, raylib) in RaylibKeys.SideMouseButtons)
+        // Counted, not enumerated: the list's enumerator would be boxed every frame.
+        for (var i = 0; i < RaylibKeys.SideMouseButtons.Count; i++)
         {
+            var (key, raylib) = RaylibKeys.SideMouseButtons[i];
             if (Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib))
             {
                 snapshot.SetKey(key);
@@ -136,8 +140,10 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
             return;
         }
 
-        foreach (var (key, raylib) in RaylibKeys.Gamepad)
+        // Counted, not enumerated: the list's enumerator would be boxed every frame.
+        for (var i = 0; i < RaylibKeys.Gamepad.Count; i++)
         {
+            var (key, raylib) = RaylibKeys.Gamepad[i];
             if (Raylib.IsGamepadButtonDown(Gamepad, raylib) || Raylib.IsGamepadButtonPressed(Gamepad, raylib))
             {
                 snapshot.SetKey(key);

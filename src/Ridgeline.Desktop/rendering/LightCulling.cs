@@ -24,8 +24,9 @@ internal sealed class LightCulling
     {
         frame.Clear();
         nearby.Clear();
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Type == LightType.Directional)
             {
                 frame.Add(light);

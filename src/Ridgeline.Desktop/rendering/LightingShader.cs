@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Ridgeline.Platform.Rendering;
@@ -7,12 +8,13 @@ using GameMaterial = Ridgeline.Platform.Rendering.Material;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the 3D view uses: ambient plus up to eight directional, point and spot lights per frame,
+/// The lighting of the 3D view: ambient plus up to eight directional, point and spot lights per frame,
 /// emission on top, then distance fog; a surface picture and baked shade (vertex colours) tint the colour, and
-/// figures get a rim of light. Every face is flat, so its normal and its ambient and directional
-/// light are worked out once per face and not blended across it; point and spot lights and fog per pixel.
-/// Each draw is handed the few point and spot lights that reach it, their values themselves rather than
-/// indices into the frame's list, so a software renderer's per-pixel loop stays short and straight.
+/// figures get a rim of light. Every face is flat, so its normal, its ambient and directional light and where
+/// its picture lies are worked out at its corners; so are fog, emission and rim, which change slowly across a face.
+/// Only the point and spot lights that reach a draw and the picture are worked out per pixel.
+/// A software renderer runs both sides of a branch, so the shader is compiled once for each mix of picture
+/// or none and number of point and spot lights, and each draw takes the one that does only its own work.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -20,11 +22,7 @@ public sealed class LightingShader : IDisposable
 
     private const int MaxDrawLights = LightCulling.MaxPerDraw;
 
-    /// <summary>Marks a point light: no cone, every direction lit.</summary>
-    private const float NoCone = -2f;
-
     private const string VertexSource = """
-        #version 330
         #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -32,34 +30,47 @@ public sealed class LightingShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fog;
+        uniform vec3 fogColor;
         uniform int directionalCount;
         uniform int directionalMask;
         uniform vec3 directionalDir[MAX_LIGHTS];
         uniform vec3 directionalColor[MAX_LIGHTS];
+        uniform vec3 emission;
+        uniform float rim;
         uniform int objectSpace;
+        uniform float textureScale;
         out vec3 fragPosition;
         flat out vec3 fragNormal;
         flat out vec3 vertexLight;
-        out vec4 fragColor;
-        out vec3 surfacePosition;
-        flat out vec3 surfaceNormal;
+        out vec3 albedo;
+        out vec3 haze;
+        out vec2 repeat;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            albedo = colDiffuse.rgb * vertexColor.rgb;
+        #ifdef TEXTURED
+            // Laid on by the face's main direction, so boxes need no texture coordinates. A face's corners
+            // share its normal, so they all choose alike.
+            vec3 place = fragPosition;
+            vec3 facing = fragNormal;
             if (objectSpace == 1)
             {
-                vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
-                surfacePosition = vertexPosition * scale;
-                surfaceNormal = vertexNormal;
+                place = vertexPosition * vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+                facing = vertexNormal;
             }
-            else
-            {
-                surfacePosition = fragPosition;
-                surfaceNormal = fragNormal;
-            }
+            vec3 a = abs(facing);
+            repeat = (a.y > max(a.x, a.z) ? place.xz : (a.x > a.z ? place.zy : place.xy)) * textureScale;
+            // The pictures average about half brightness.
+            albedo *= 2.0;
+        #else
+            repeat = vec2(0.0);
+        #endif
             // More sky from above than from below: tops a little brighter, undersides darker.
             vertexLight = ambient * (0.9 + 0.2 * fragNormal.y);
             for (int i = 0; i < directionalCount; i++)
@@ -67,273 +78,149 @@ public sealed class LightingShader : IDisposable
                 if (((directionalMask >> i) & 1) == 0) continue;
                 vertexLight += directionalColor[i] * max(dot(fragNormal, -directionalDir[i]), 0.0);
             }
+            vec3 toEye = viewPos - fragPosition;
+            float distance = length(toEye);
+            float edge = 1.0 - max(dot(fragNormal, toEye / max(distance, 0.0001)), 0.0);
+            vec3 glow = emission + (ambient + vec3(0.2)) * (rim * edge * edge);
+            // Fog folded in here: the pixel's colour is its lit surface times what the fog lets through,
+            // plus the glow it lets through and the fog's own colour.
+            float fogAmount = clamp((distance - fog.x) * fog.y, 0.0, 1.0) * fog.z;
+            albedo *= 1.0 - fogAmount;
+            haze = glow * (1.0 - fogAmount) + fogColor * fogAmount;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        #define MAX_DRAW_LIGHTS 4
         #define TILE_TEXELS 128.0
         #define MAX_LOD 3.0
+        #define DRAW_LIGHTS (POINT_LIGHTS + SPOT_LIGHTS)
         in vec3 fragPosition;
         flat in vec3 fragNormal;
         flat in vec3 vertexLight;
-        in vec4 fragColor;
-        in vec3 surfacePosition;
-        flat in vec3 surfaceNormal;
+        in vec3 albedo;
+        in vec3 haze;
+        in vec2 repeat;
         uniform sampler2D texture0;
-        uniform int useTexture;
-        uniform float textureScale;
         uniform vec4 tile;
-        uniform float rim;
-        uniform vec3 ambient;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 viewPos;
-        uniform int fogEnabled;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform int lightCount;
-        uniform vec3 lightPos[MAX_DRAW_LIGHTS];
-        uniform vec3 lightDir[MAX_DRAW_LIGHTS];
-        uniform vec3 lightColor[MAX_DRAW_LIGHTS];
-        uniform float lightInverseRange[MAX_DRAW_LIGHTS];
-        uniform float lightSpotCos[MAX_DRAW_LIGHTS];
+        uniform vec4 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform vec4 lightCone[4];
         out vec4 finalColor;
         void main()
         {
             vec3 light = vertexLight;
-            for (int i = 0; i < MAX_DRAW_LIGHTS; i++)
+            // A fixed count: the loop unrolls, and which lights are spots is known for each step.
+            for (int i = 0; i < DRAW_LIGHTS; i++)
             {
-                if (i >= lightCount) break;
-                vec3 d = lightPos[i] - fragPosition;
-                float dist = length(d);
-                vec3 l = d / max(dist, 0.0001);
-                float fade = clamp(1.0 - dist * lightInverseRange[i], 0.0, 1.0);
-                float att = fade * fade;
-                if (lightSpotCos[i] > -1.5)
+                vec3 d = lightPos[i].xyz - fragPosition;
+                float d2 = dot(d, d);
+                float inverse = inversesqrt(max(d2, 1e-8));
+                float fade = clamp(1.0 - d2 * inverse * lightPos[i].w, 0.0, 1.0);
+                float att = fade * fade * inverse;
+                if (i >= POINT_LIGHTS)
                 {
-                    att *= smoothstep(lightSpotCos[i], min(lightSpotCos[i] + 0.05, 1.0), dot(-l, lightDir[i]));
+                    att *= smoothstep(lightCone[i].w, min(lightCone[i].w + 0.05, 1.0), -dot(d, lightCone[i].xyz) * inverse);
                 }
-                light += lightColor[i] * (max(dot(fragNormal, l), 0.0) * att);
+                light += lightColor[i] * (max(dot(fragNormal, d), 0.0) * att);
             }
-            vec3 albedo = colDiffuse.rgb * fragColor.rgb;
-            if (useTexture == 1)
-            {
-                // Laid on by the face's main direction, so boxes need no texture coordinates.
-                vec3 a = abs(surfaceNormal);
-                vec2 uv = a.y > max(a.x, a.z) ? surfacePosition.xz : (a.x > a.z ? surfacePosition.zy : surfacePosition.xy);
-                // Repeated within its tile of the atlas; the mip level comes from the unrepeated place, so the
-                // wrap leaves no seam, and stays within what the tile's border covers.
-                vec2 repeat = uv * textureScale;
-                vec2 texels = repeat * TILE_TEXELS;
-                float lod = clamp(0.5 * log2(max(dot(dFdx(texels), dFdx(texels)), dot(dFdy(texels), dFdy(texels)))), 0.0, MAX_LOD);
-                albedo *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb * 2.0;
-            }
-            vec3 color = albedo * light + emission;
-            if (rim > 0.0)
-            {
-                float edge = 1.0 - max(dot(fragNormal, normalize(viewPos - fragPosition)), 0.0);
-                color += (ambient + vec3(0.2)) * rim * edge * edge;
-            }
-            if (fogEnabled == 1)
-            {
-                float span = max(fogRange.y - fogRange.x, 0.001);
-                color = mix(color, fogColor, clamp((length(viewPos - fragPosition) - fogRange.x) / span, 0.0, 1.0));
-            }
-            finalColor = vec4(color, colDiffuse.a);
+            vec3 surface = albedo;
+        #ifdef TEXTURED
+            // Repeated within its tile of the atlas; the mip level comes from the unrepeated place, so the
+            // wrap leaves no seam, and stays within what the tile's border covers.
+            vec2 texels = repeat * TILE_TEXELS;
+            vec2 dx = dFdx(texels);
+            vec2 dy = dFdy(texels);
+            float lod = clamp(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0, MAX_LOD);
+            surface *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb;
+        #endif
+            finalColor = vec4(surface * light + haze, colDiffuse.a);
         }
         """;
 
-    private readonly int emissionLocation;
-    private readonly int ambientLocation;
-    private readonly int viewPositionLocation;
-    private readonly int fogEnabledLocation;
-    private readonly int fogColorLocation;
-    private readonly int fogRangeLocation;
-    private readonly int directionalCountLocation;
-    private readonly int directionalMaskLocation;
-    private readonly int directionalDirectionLocation;
-    private readonly int directionalColorLocation;
-    private readonly int lightCountLocation;
-    private readonly int lightPositionLocation;
-    private readonly int lightDirectionLocation;
-    private readonly int lightColorLocation;
-    private readonly int lightInverseRangeLocation;
-    private readonly int lightSpotLocation;
-    private readonly int useTextureLocation;
-    private readonly int textureScaleLocation;
-    private readonly int objectSpaceLocation;
-    private readonly int rimLocation;
-    private readonly int tileLocation;
-
-    // The frame's lights, worked out once; each draw copies the ones it gets into the draw arrays.
-    private readonly Vector3[] framePositions = new Vector3[MaxLights];
-    private readonly Vector3[] frameDirections = new Vector3[MaxLights];
-    private readonly Vector3[] frameColors = new Vector3[MaxLights];
-    private readonly float[] frameInverseRanges = new float[MaxLights];
-    private readonly float[] frameSpots = new float[MaxLights];
-
-    private readonly Vector3[] drawPositions = new Vector3[MaxDrawLights];
-    private readonly Vector3[] drawDirections = new Vector3[MaxDrawLights];
+    private readonly LightingProgram[] programs;
+    private readonly LightingFrame frame = new();
+    private readonly int[] ordered = new int[MaxDrawLights];
+    private readonly Vector4[] drawPositions = new Vector4[MaxDrawLights];
     private readonly Vector3[] drawColors = new Vector3[MaxDrawLights];
-    private readonly float[] drawInverseRanges = new float[MaxDrawLights];
-    private readonly float[] drawSpots = new float[MaxDrawLights];
+    private readonly Vector4[] drawCones = new Vector4[MaxDrawLights];
 
-    // What the last draw set, so a run of draws alike sends nothing again.
-    private readonly int[] lastLights = new int[MaxDrawLights];
-    private Vector3 lastEmission;
-    private int lastDirectionalMask;
-    private int lastLightCount;
-    private bool drawStateKnown;
-    private (Vector4? Tile, float Scale, bool ObjectSpace, float Rim) lastSurface;
-    private bool surfaceStateKnown;
-
-    public unsafe LightingShader()
+    public LightingShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Valid = Raylib.IsShaderValid(Shader);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
-        ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
-        viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPos");
-        fogEnabledLocation = Raylib.GetShaderLocation(Shader, "fogEnabled");
-        fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
-        directionalCountLocation = Raylib.GetShaderLocation(Shader, "directionalCount");
-        directionalMaskLocation = Raylib.GetShaderLocation(Shader, "directionalMask");
-        directionalDirectionLocation = Raylib.GetShaderLocation(Shader, "directionalDir");
-        directionalColorLocation = Raylib.GetShaderLocation(Shader, "directionalColor");
-        lightCountLocation = Raylib.GetShaderLocation(Shader, "lightCount");
-        lightPositionLocation = Raylib.GetShaderLocation(Shader, "lightPos");
-        lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightInverseRangeLocation = Raylib.GetShaderLocation(Shader, "lightInverseRange");
-        lightSpotLocation = Raylib.GetShaderLocation(Shader, "lightSpotCos");
-        useTextureLocation = Raylib.GetShaderLocation(Shader, "useTexture");
-        textureScaleLocation = Raylib.GetShaderLocation(Shader, "textureScale");
-        objectSpaceLocation = Raylib.GetShaderLocation(Shader, "objectSpace");
-        rimLocation = Raylib.GetShaderLocation(Shader, "rim");
-        tileLocation = Raylib.GetShaderLocation(Shader, "tile");
-    }
+        programs = new LightingProgram[2 * (MaxDrawLights + 1) * (MaxDrawLights + 1)];
+        for (var textured = 0; textured < 2; textured++)
+        {
+            for (var points = 0; points <= MaxDrawLights; points++)
+            {
+                for (var spots = 0; points + spots <= MaxDrawLights; spots++)
+                {
+                    programs[Index(textured == 1, points, spots)] = Compile(textured == 1, points, spots);
+                }
+            }
+        }
 
-    public Shader Shader { get; }
+        Valid = programs.All(p => p is null || p.Valid);
+    }
 
     /// <summary>False when the driver refused the shader; raylib then draws with its default one.</summary>
     public bool Valid { get; }
 
-    /// <summary>Sets what is the same for every draw of one camera's view.</summary>
-    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights, int directionalCount)
-    {
-        SetVector3(ambientLocation, RaylibSpace.Rgb(ambient));
-        SetVector3(viewPositionLocation, viewPosition);
-        SetInt(fogEnabledLocation, fog.Enabled ? 1 : 0);
-        SetVector3(fogColorLocation, RaylibSpace.Rgb(fog.Color));
-        Raylib.SetShaderValue(Shader, fogRangeLocation, new Vector2(fog.StartDistance, fog.EndDistance), ShaderUniformDataType.Vec2);
-
-        var count = Math.Min(lights.Count, MaxLights);
-        for (var i = 0; i < count; i++)
-        {
-            var light = lights[i];
-            framePositions[i] = RaylibSpace.Point(light.Transform.Position);
-            frameDirections[i] = Vector3.Normalize(RaylibSpace.Point(light.Transform.Forward));
-            frameColors[i] = RaylibSpace.Rgb(light.Color) * light.Intensity;
-            frameInverseRanges[i] = 1f / MathF.Max(light.Range, 0.001f);
-            frameSpots[i] = light.Type == LightType.Spot ? MathF.Cos(light.SpotAngle * 0.5f * MathF.PI / 180f) : NoCone;
-        }
-
-        SetInt(directionalCountLocation, directionalCount);
-        Raylib.SetShaderValueV(Shader, directionalDirectionLocation, frameDirections, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, directionalColorLocation, frameColors, ShaderUniformDataType.Vec3, MaxLights);
-        drawStateKnown = false;
-        surfaceStateKnown = false;
-    }
+    /// <summary>Takes what is the same for every draw of one camera's view.</summary>
+    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights, int directionalCount) =>
+        frame.Set(viewPosition, ambient, fog, lights, directionalCount);
 
     /// <summary>
-    /// Sets what changes from one draw to the next: emission, the directional lights that light it, and the
-    /// point and spot lights (indices into the frame's lights) that reach it.
+    /// Readies the program for the next draw and returns it: the material's look and picture tile (null for
+    /// none), the directional lights that light it, and the point and spot lights (indices into the
+    /// frame's lights) that reach it.
     /// </summary>
-    public void SetDraw(Color emission, int directionalMask, ReadOnlySpan<int> nearbyLights)
+    public Shader Prepare(GameMaterial look, Vector4? tile, int directionalMask, ReadOnlySpan<int> nearbyLights)
     {
-        var glow = RaylibSpace.Rgb(emission);
-        if (!drawStateKnown || glow != lastEmission)
+        // Point lights first, then spot lights, as the program's steps expect.
+        var count = 0;
+        foreach (var i in nearbyLights)
         {
-            SetVector3(emissionLocation, glow);
-            lastEmission = glow;
+            if (!frame.IsSpot[i])
+            {
+                ordered[count++] = i;
+            }
         }
 
-        if (!drawStateKnown || directionalMask != lastDirectionalMask)
+        var points = count;
+        foreach (var i in nearbyLights)
         {
-            SetInt(directionalMaskLocation, directionalMask);
-            lastDirectionalMask = directionalMask;
+            if (frame.IsSpot[i])
+            {
+                ordered[count++] = i;
+            }
         }
 
-        if (!drawStateKnown || nearbyLights.Length != lastLightCount || !nearbyLights.SequenceEqual(lastLights.AsSpan(0, nearbyLights.Length)))
-        {
-            SetDrawLights(nearbyLights);
-        }
-
-        drawStateKnown = true;
-    }
-
-    /// <summary>
-    /// Sets how the next draw's surface looks: where its picture lies in the atlas (null for none), the
-    /// picture's mapping and size, and its rim light.
-    /// </summary>
-    public void SetSurface(GameMaterial look, Vector4? tile)
-    {
-        var surface = (Tile: tile, Scale: 1f / MathF.Max(look.TextureScale, 0.01f), ObjectSpace: look.TextureMapping == TextureMapping.Object, Rim: look.RimIntensity);
-        if (surfaceStateKnown && surface == lastSurface)
-        {
-            return;
-        }
-
-        SetInt(useTextureLocation, tile is null ? 0 : 1);
+        var program = programs[Index(tile is not null, points, count - points)];
+        program.UseFrame(frame);
+        program.SetDraw(RaylibSpace.Rgb(look.EffectiveEmission), look.RimIntensity, directionalMask);
+        program.SetLights(frame, ordered.AsSpan(0, count), drawPositions, drawColors, drawCones);
         if (tile is { } rect)
         {
-            Raylib.SetShaderValue(Shader, tileLocation, rect, ShaderUniformDataType.Vec4);
+            program.SetSurface(rect, 1f / MathF.Max(look.TextureScale, 0.01f), look.TextureMapping == TextureMapping.Object);
         }
 
-        SetFloat(textureScaleLocation, surface.Scale);
-        SetInt(objectSpaceLocation, surface.ObjectSpace ? 1 : 0);
-        SetFloat(rimLocation, surface.Rim);
-        lastSurface = surface;
-        surfaceStateKnown = true;
+        return program.Shader;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
-
-    private void SetDrawLights(ReadOnlySpan<int> nearbyLights)
+    public void Dispose()
     {
-        for (var k = 0; k < nearbyLights.Length; k++)
+        foreach (var program in programs)
         {
-            var i = nearbyLights[k];
-            drawPositions[k] = framePositions[i];
-            drawDirections[k] = frameDirections[i];
-            drawColors[k] = frameColors[i];
-            drawInverseRanges[k] = frameInverseRanges[i];
-            drawSpots[k] = frameSpots[i];
+            program?.Dispose();
         }
-
-        SetInt(lightCountLocation, nearbyLights.Length);
-        if (nearbyLights.Length > 0)
-        {
-            Raylib.SetShaderValueV(Shader, lightPositionLocation, drawPositions, ShaderUniformDataType.Vec3, nearbyLights.Length);
-            Raylib.SetShaderValueV(Shader, lightDirectionLocation, drawDirections, ShaderUniformDataType.Vec3, nearbyLights.Length);
-            Raylib.SetShaderValueV(Shader, lightColorLocation, drawColors, ShaderUniformDataType.Vec3, nearbyLights.Length);
-            Raylib.SetShaderValueV(Shader, lightInverseRangeLocation, drawInverseRanges, ShaderUniformDataType.Float, nearbyLights.Length);
-            Raylib.SetShaderValueV(Shader, lightSpotLocation, drawSpots, ShaderUniformDataType.Float, nearbyLights.Length);
-        }
-
-        nearbyLights.CopyTo(lastLights);
-        lastLightCount = nearbyLights.Length;
     }
 
-    private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private static int Index(bool textured, int points, int spots) => (((textured ? 1 : 0) * (MaxDrawLights + 1)) + points) * (MaxDrawLights + 1) + spots;
 
-    private void SetInt(int location, int value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
-
-    private void SetFloat(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    private static LightingProgram Compile(bool textured, int points, int spots)
+    {
+        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
+        return new LightingProgram(defines + VertexSource, defines + FragmentSource, points + spots);
+    }
 }

@@ -51,10 +51,14 @@ public sealed class MeshCache : IDisposable
         {
             // a, c, b: the mirror into raylib's space reverses the winding, so reverse it back.
             int[] order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
+
+            // Faces are lit flat by their last corner's normal; every corner gets it, so what the shader
+            // works out at the corners (where the picture lies) agrees across the face.
+            var normal = RaylibSpace.Point(mesh.Normals[order[2]]);
             for (var k = 0; k < 3; k++)
             {
                 vertices[(t * 3) + k] = RaylibSpace.Point(mesh.Vertices[order[k]]);
-                normals[(t * 3) + k] = RaylibSpace.Point(mesh.Normals[order[k]]);
+                normals[(t * 3) + k] = normal;
                 if (colors is not null)
                 {
                     rayColors[(t * 3) + k] = RaylibSpace.Color(colors[order[k]]);

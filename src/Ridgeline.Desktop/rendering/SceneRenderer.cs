@@ -11,13 +11,17 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
 /// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
-/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first so
-/// the depth test spares the pixels behind them, then the sky where they left pixels open, then lines and
-/// particles, then see-through meshes from far to near. Each mesh is lit by the few point and spot lights whose range reaches it. The whole view may be
-/// drawn at a lower resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
+/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first
+/// (floors last of them) so the depth test spares the pixels behind them, then the sky where they left
+/// pixels open, then lines and particles, then see-through meshes from far to near. Each mesh is lit by
+/// the few point and spot lights whose range reaches it. The whole view may be drawn at a lower
+/// resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Added to a floor's distance so it sorts after every other solid mesh.</summary>
+    private const float FloorsLast = 1e6f;
+
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
     private readonly FlatColourShader flat = new();
@@ -30,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly int[] drawLights = new int[LightCulling.MaxPerDraw];
+    private readonly List<Vector3> linePoints = [];
     private readonly Shader defaultShader;
     private Material material;
 
@@ -50,7 +55,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderWorld world)
     {
         DrawnMeshes = 0;
-        material.Shader = Lit ? shader.Shader : Unlit && flat.Valid ? flat.Shader : defaultShader;
+        material.Shader = Unlit && flat.Valid ? flat.Shader : defaultShader;
         SortCameras(world.Cameras);
         if (cameras.Count == 0)
         {
@@ -97,8 +102,9 @@ public sealed class SceneRenderer : IDisposable
     private void SortCameras(IReadOnlyList<Camera> enabled)
     {
         cameras.Clear();
-        foreach (var camera in enabled)
+        for (var i = 0; i < enabled.Count; i++)
         {
+            var camera = enabled[i];
             var at = cameras.Count;
             while (at > 0 && cameras[at - 1].Depth > camera.Depth)
             {
@@ -136,11 +142,19 @@ public sealed class SceneRenderer : IDisposable
         var volume = new ViewVolume(camera);
         opaque.Clear();
         transparent.Clear();
-        foreach (var renderer in world.Renderers)
+        for (var i = 0; i < world.Renderers.Count; i++)
         {
+            var renderer = world.Renderers[i];
             if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || volume.Excludes(WorldSphere(mesh), out var distance))
             {
                 continue;
+            }
+
+            // A floor hides little and is hidden much: drawn after the other solid meshes, its pixels that
+            // walls and props already cover fail the depth test before they are shaded.
+            if (IsFloorBelow(mesh, camera.Transform.Position.Y))
+            {
+                distance += FloorsLast;
             }
 
             (mesh.SharedMaterial.Transparent ? transparent : opaque).Add((distance, mesh));
@@ -158,16 +172,18 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        foreach (var renderer in world.Renderers)
+        for (var i = 0; i < world.Renderers.Count; i++)
         {
+            var renderer = world.Renderers[i];
             if (renderer is LineRenderer line && camera.Shows(renderer.SceneObject.Layer))
             {
                 DrawLine(line, position);
             }
         }
 
-        foreach (var effect in world.ParticleEffects)
+        for (var i = 0; i < world.ParticleEffects.Count; i++)
         {
+            var effect = world.ParticleEffects[i];
             if (camera.Shows(effect.SceneObject.Layer))
             {
                 particles.Draw(effect, camera);
@@ -183,6 +199,25 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>A wide flat mesh wholly below the eye, such as the ground.</summary>
+    private static bool IsFloorBelow(MeshRenderer renderer, float eyeHeight)
+    {
+        var mesh = renderer.Mesh;
+        var toWorld = renderer.Transform.LocalToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            var world = Vector3.Transform(local, toWorld);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+        }
+
+        var size = max - min;
+        return max.Y < eyeHeight && size.Y * 8f < MathF.Min(size.X, size.Z);
     }
 
     /// <summary>A sphere round the renderer in world space, in game coordinates.</summary>
@@ -210,8 +245,7 @@ public sealed class SceneRenderer : IDisposable
                 count = lights.Pick(centre, radius, renderer.SceneObject.Layer, drawLights, out directional);
             }
 
-            shader.SetDraw(look.EffectiveEmission, directional, drawLights.AsSpan(0, count));
-            shader.SetSurface(look, tile);
+            material.Shader = shader.Prepare(look, tile, directional, drawLights.AsSpan(0, count));
         }
 
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
@@ -222,25 +256,32 @@ public sealed class SceneRenderer : IDisposable
     /// A band through the points. A line whose material has a main-texture offset is drawn as dashes, one
     /// per world unit, that move with the offset, so a scrolling arrow texture still shows its motion.
     /// </summary>
-    private static void DrawLine(LineRenderer line, Vector3 viewPosition)
+    private void DrawLine(LineRenderer line, Vector3 viewPosition)
     {
-        var points = line.WorldPositions().Select(RaylibSpace.Point).ToArray();
-        if (points.Length < 2)
+        linePoints.Clear();
+        for (var i = 0; i < line.PositionCount; i++)
+        {
+            linePoints.Add(RaylibSpace.Point(line.WorldPosition(i)));
+        }
+
+        if (linePoints.Count < 2)
         {
             return;
         }
+
+        var points = linePoints;
 
         var look = line.SharedMaterial;
         var dashed = look.HasProperty(GameMaterial.MainTextureProperty);
         var offset = look.MainTextureOffset.X;
         var total = 0f;
-        for (var i = 0; i < points.Length - 1; i++)
+        for (var i = 0; i < points.Count - 1; i++)
         {
             total += Vector3.Distance(points[i], points[i + 1]);
         }
 
         var travelled = 0f;
-        for (var i = 0; i < points.Length - 1; i++)
+        for (var i = 0; i < points.Count - 1; i++)
         {
             var a = points[i];
             var b = points[i + 1];

@@ -14,9 +14,11 @@ namespace Ridgeline.Desktop.UI;
 /// </summary>
 internal sealed class UiPainter(SpriteTextures textures) : IDisposable
 {
+    private readonly List<UiVertex> triangles = [];
     private Font font;
     private bool fontLoaded;
     private ITextMeasure measure = new GlyphTableMeasure();
+    private Vector2[] points = new Vector2[64];
 
     /// <summary>The measure of the font texts are drawn with, once it is loaded.</summary>
     public ITextMeasure Measure => measure;
@@ -33,8 +35,9 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Clip != clip)
             {
                 if (clip is not null)
@@ -93,15 +96,19 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
 
     private void PaintImage(UiImage image, UiColor color)
     {
-        var triangles = image.BuildTriangles();
+        image.BuildTriangles(triangles);
         if (triangles.Count == 0)
         {
             return;
         }
 
         var rectTransform = image.RectTransform;
-        var points = new Vector2[triangles.Count];
-        for (var i = 0; i < points.Length; i++)
+        if (points.Length < triangles.Count)
+        {
+            points = new Vector2[Math.Max(triangles.Count, points.Length * 2)];
+        }
+
+        for (var i = 0; i < triangles.Count; i++)
         {
             points[i] = rectTransform.LocalToScreen(triangles[i].Position);
             if (float.IsNaN(points[i].X))
@@ -117,7 +124,7 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
         Rlgl.SetTexture(textures.Find(image.Sprite) ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        for (var i = 0; i + 2 < points.Length; i += 3)
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
         {
             Corner(triangles[i].Uv, points[i], height);
             Corner(triangles[i + 1].Uv, points[i + 1], height);
@@ -161,8 +168,9 @@ internal sealed class UiPainter(SpriteTextures textures) : IDisposable
             _ => top + rect.Height - block,
         };
         var paint = new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        foreach (var line in fit.Lines)
+        for (var i = 0; i < fit.Lines.Count; i++)
         {
+            var line = fit.Lines[i];
             var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
             var x = column switch
             {

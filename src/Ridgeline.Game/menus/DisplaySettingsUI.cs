@@ -102,6 +102,9 @@ public sealed class DisplaySettingsUI : Component
             choice_Quality.choose = i =>
             {
                 Preferences.SetInt(GraphicsQuality.PreferenceKey, i - 1);
+
+                // A quality is a whole preset: its render scale replaces one set by hand.
+                Preferences.DeleteKey(Platform.Rendering.Screen.RenderScaleKey);
                 var level = i == 0 ? DoNotDestroyOnLoad.QualityLevelFor(CurrentDevice.Memory.PhysicalMemoryMb) : i - 1;
                 GraphicsQuality.Current.SetQualityLevel(level, true);
             };

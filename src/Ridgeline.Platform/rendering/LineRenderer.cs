@@ -59,6 +59,6 @@ public sealed class LineRenderer : Renderer
         positions.AddRange(points);
     }
 
-    /// <summary>The points in world space, wherever they were given.</summary>
-    public IEnumerable<Vector3> WorldPositions() => UseWorldSpace ? positions : positions.Select(Transform.TransformPoint);
+    /// <summary>A point in world space, wherever it was given.</summary>
+    public Vector3 WorldPosition(int index) => UseWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
 }

@@ -20,6 +20,16 @@ public static class RenderSettings
         set => RenderWorld.Current.LightsPerFrame = Math.Max(1, value);
     }
 
+    /// <summary>
+    /// The share of the window the 3D view is drawn at when the player has not set <see cref="Screen.RenderScale"/>
+    /// themselves: 1 (every pixel) unless a lower graphics quality asks for fewer.
+    /// </summary>
+    public static float DefaultRenderScale
+    {
+        get => RenderWorld.Current.DefaultRenderScale;
+        set => RenderWorld.Current.DefaultRenderScale = Math.Clamp(value, Screen.MinRenderScale, 1f);
+    }
+
     public static Color AmbientLight
     {
         get => RenderWorld.Current.AmbientLight;

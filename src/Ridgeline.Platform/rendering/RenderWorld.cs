@@ -39,6 +39,9 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>Point and spot lights (after the directional ones) the renderer lights a frame with, at most; the graphics quality sets it.</summary>
     public int LightsPerFrame { get; set; } = 8;
 
+    /// <summary>The 3D view's render scale while the player has set none of their own; the graphics quality sets it.</summary>
+    public float DefaultRenderScale { get; set; } = 1f;
+
     /// <summary>Cameras lowest depth first; equal depths keep enable order.</summary>
     public IReadOnlyList<Camera> CamerasInDrawOrder() => [.. cameras.OrderBy(c => c.Depth)];
 

@@ -14,14 +14,16 @@ public static class Screen
 
     /// <summary>
     /// The share of the window's width and height the 3D view is drawn at, then stretched to fill it
-    /// (the interface always gets every pixel): 1 by default, down to a quarter.
+    /// (the interface always gets every pixel), down to a quarter: the player's own choice, or else
+    /// <see cref="RenderSettings.DefaultRenderScale"/>.
     /// </summary>
     public static float RenderScale
     {
         get
         {
-            var scale = Preferences.GetFloat(RenderScaleKey, 1f);
-            return float.IsFinite(scale) ? Math.Clamp(scale, MinRenderScale, 1f) : 1f;
+            var fallback = RenderSettings.DefaultRenderScale;
+            var scale = Preferences.GetFloat(RenderScaleKey, fallback);
+            return float.IsFinite(scale) ? Math.Clamp(scale, MinRenderScale, 1f) : fallback;
         }
 
         set => Preferences.SetFloat(RenderScaleKey, Math.Clamp(value, MinRenderScale, 1f));

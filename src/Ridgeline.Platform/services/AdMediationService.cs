@@ -17,6 +17,7 @@ public sealed class AdMediationService : IEngineSystem
     private readonly ServiceCallbackQueue notifications = new();
     private readonly RewardedVideoInventory inventory;
     private readonly List<bool> pauseReports = [];
+    private readonly List<string> failedLoads = [];
     private int overlayOpenedFrame = -1;
     private bool reportedAvailability;
 
@@ -164,7 +165,8 @@ public sealed class AdMediationService : IEngineSystem
         notifications.RunDue();
         var seconds = Time.UnscaledDeltaTime;
         var online = Online;
-        foreach (var failedInstance in inventory.Advance(seconds, online))
+        inventory.Advance(seconds, online, failedLoads);
+        foreach (var failedInstance in failedLoads)
         {
             NotifyOnDemandLoadFailed(failedInstance, online ? AdError.NoVideo : AdError.NoConnection);
         }
@@ -178,9 +180,13 @@ public sealed class AdMediationService : IEngineSystem
         if (available != reportedAvailability)
         {
             reportedAvailability = available;
-            Send("Rewarded video availability changed", () => RewardedVideoAvailabilityChanged, h => h(available));
+            ReportAvailability(available);
         }
     }
+
+    // Apart from the frame's update, so the closure is made only when the availability changes, not every frame.
+    private void ReportAvailability(bool available) =>
+        Send("Rewarded video availability changed", () => RewardedVideoAvailabilityChanged, h => h(available));
 
     private AdError? ShowProblem(bool loaded) =>
         !IsInitialised ? AdError.NotInitialised

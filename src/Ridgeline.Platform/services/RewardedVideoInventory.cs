@@ -47,9 +47,11 @@ internal sealed class RewardedVideoInventory
 
     public void TakeOnDemand(string instanceId) => onDemand.Remove(instanceId);
 
-    /// <summary>Moves the loads on; returns the on-demand instances whose load failed in this step.</summary>
-    public List<string> Advance(float seconds, bool online)
+    /// <summary>Moves the loads on; <paramref name="failed"/> gets the on-demand instances whose load failed in this step.</summary>
+    public void Advance(float seconds, bool online, List<string> failed)
     {
+        ArgumentNullException.ThrowIfNull(failed);
+        failed.Clear();
         if (secondsToLoad is { } left)
         {
             left -= seconds;
@@ -58,7 +60,12 @@ internal sealed class RewardedVideoInventory
             everLoaded |= IsLoaded;
         }
 
-        var failed = new List<string>();
+        // Walked over a copy, as it changes on the way; the common case, nothing loading, copies nothing.
+        if (onDemand.Count == 0)
+        {
+            return;
+        }
+
         foreach (var (instanceId, instanceLeft) in onDemand.ToArray())
         {
             if (instanceLeft is not { } remaining)
@@ -81,7 +88,5 @@ internal sealed class RewardedVideoInventory
                 failed.Add(instanceId);
             }
         }
-
-        return failed;
     }
 }

@@ -58,10 +58,14 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The triangles to draw, three vertices each, in local units.</summary>
-    public List<UiVertex> BuildTriangles()
+    public List<UiVertex> BuildTriangles() => BuildTriangles([]);
+
+    /// <summary>The triangles to draw, into <paramref name="triangles"/> (cleared first), so a painter can reuse one list.</summary>
+    public List<UiVertex> BuildTriangles(List<UiVertex> triangles)
     {
+        ArgumentNullException.ThrowIfNull(triangles);
+        triangles.Clear();
         var rect = DrawRect;
-        var triangles = new List<UiVertex>();
         if (Type == ImageType.Simple || fillAmount >= 1f)
         {
             AddQuad(triangles, rect, new Rect(0f, 0f, 1f, 1f));
@@ -128,7 +132,12 @@ public sealed class Image : Graphic
         var tl = new UiVertex(new Vector2(area.X, area.YMax), new Vector2(uv.X, uv.YMax));
         var tr = new UiVertex(area.Max, uv.Max);
         var br = new UiVertex(new Vector2(area.XMax, area.Y), new Vector2(uv.XMax, uv.Y));
-        triangles.AddRange([bl, tl, tr, bl, tr, br]);
+        triangles.Add(bl);
+        triangles.Add(tl);
+        triangles.Add(tr);
+        triangles.Add(bl);
+        triangles.Add(tr);
+        triangles.Add(br);
     }
 
     private void AddRadial(List<UiVertex> triangles, Rect rect)
@@ -160,7 +169,9 @@ public sealed class Image : Graphic
         var centre = Vertex(rect, Vector2.Zero);
         for (var i = 0; i + 1 < angles.Count; i++)
         {
-            triangles.AddRange([centre, Vertex(rect, OnSquare(angles[i])), Vertex(rect, OnSquare(angles[i + 1]))]);
+            triangles.Add(centre);
+            triangles.Add(Vertex(rect, OnSquare(angles[i])));
+            triangles.Add(Vertex(rect, OnSquare(angles[i + 1])));
         }
     }
 

@@ -137,20 +137,22 @@ public sealed class RectTransform : Component
     /// </summary>
     public Vector2[] GetScreenCorners()
     {
-        var rect = Rect;
-        var matrix = Transform.LocalToWorldMatrix;
-        var projection = WorldProjection;
-        return
-        [
-            Project(new Vector2(rect.X, rect.Y), matrix, projection),
-            Project(new Vector2(rect.X, rect.YMax), matrix, projection),
-            Project(new Vector2(rect.XMax, rect.YMax), matrix, projection),
-            Project(new Vector2(rect.XMax, rect.Y), matrix, projection),
-        ];
+        var corners = new Vector2[4];
+        ScreenCorners(corners);
+        return corners;
     }
 
     /// <summary>The axis-aligned bounds of the widget on the screen.</summary>
-    public Rect ScreenRect => Rect.Bounding(GetScreenCorners());
+    public Rect ScreenRect
+    {
+        get
+        {
+            // On the stack: painting and hit tests ask for it every frame.
+            Span<Vector2> corners = stackalloc Vector2[4];
+            ScreenCorners(corners);
+            return Rect.Bounding(corners);
+        }
+    }
 
     /// <summary>Where a point in local units (relative to the pivot) shows on the screen; NaN when it cannot be seen.</summary>
     public Vector2 LocalToScreen(Vector2 local) => Project(local, Transform.LocalToWorldMatrix, WorldProjection);
@@ -248,6 +250,17 @@ public sealed class RectTransform : Component
         }
 
         return projection(world) ?? new Vector2(float.NaN);
+    }
+
+    private void ScreenCorners(Span<Vector2> corners)
+    {
+        var rect = Rect;
+        var matrix = Transform.LocalToWorldMatrix;
+        var projection = WorldProjection;
+        corners[0] = Project(new Vector2(rect.X, rect.Y), matrix, projection);
+        corners[1] = Project(new Vector2(rect.X, rect.YMax), matrix, projection);
+        corners[2] = Project(new Vector2(rect.XMax, rect.YMax), matrix, projection);
+        corners[3] = Project(new Vector2(rect.XMax, rect.Y), matrix, projection);
     }
 
     /// <summary>Inverts the projected rectangle as a flat parallelogram; close enough for widget-sized areas.</summary>

@@ -4,6 +4,8 @@ namespace Ridgeline.Platform.UI;
 public sealed class Text : Graphic
 {
     private string content = string.Empty;
+    private TextFit? lastFit;
+    private (ITextMeasure Measure, string Content, float FontSize, bool Wrap, float MinFontScale, float Width, float Height) lastFitKey;
 
     public string Content
     {
@@ -21,10 +23,20 @@ public sealed class Text : Graphic
     /// <summary>How far a text that does not fit its rectangle may shrink, as a share of <see cref="FontSize"/>.</summary>
     public float MinFontScale { get; set; } = 0.6f;
 
-    /// <summary>The lines and size this text is drawn at in its rectangle, by the UI's measure.</summary>
+    /// <summary>
+    /// The lines and size this text is drawn at in its rectangle, by the UI's measure. Kept until the text,
+    /// its size, wrapping, rectangle or the measure change, so drawing the same label every frame makes no garbage.
+    /// </summary>
     public TextFit Fit(ITextMeasure measure)
     {
         var rect = RectTransform.Rect;
-        return TextFit.Of(this, rect.Width, rect.Height, measure);
+        var key = (measure, content, FontSize, Wrap, MinFontScale, rect.Width, rect.Height);
+        if (lastFit is null || key != lastFitKey)
+        {
+            lastFit = TextFit.Of(this, rect.Width, rect.Height, measure);
+            lastFitKey = key;
+        }
+
+        return lastFit;
     }
 }

@@ -320,27 +320,41 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void AChosenGraphicsQualityChangesTheLightsPerFrameAtOnceAndWinsOverTheMemoryAtTheNextStart()
+    public void AChosenGraphicsQualityChangesTheLightsAndRenderScaleAtOnceAndWinsOverTheMemoryAtTheNextStart()
     {
         var preferences = new MemoryPreferenceStore();
+        preferences.SetFloat(Screen.RenderScaleKey, 0.9f);
         using (var first = new MenuTestHost(preferences: preferences))
         {
             first.Boot();
             first.Host.RunFor(2f);
             first.Ui.OpenCloseDialogue(Enums.Dialogues.DailyReward, false);
-            Assert.Equal(8, RenderSettings.LightsPerFrame);
+            Assert.Equal((8, 0.9f), (RenderSettings.LightsPerFrame, Screen.RenderScale));
             var display = OpenSettings(first, 2).GetComponentInChildren<DisplaySettingsUI>()!;
             Assert.Equal("AUTO", display.choice_Quality!.label!.Content);
 
             first.Click(display.choice_Quality.button_Right!);
 
             Assert.Equal(("LOW", 2, 0), (display.choice_Quality.label.Content, RenderSettings.LightsPerFrame, preferences.GetInt(GraphicsQuality.PreferenceKey, -1)));
+            Assert.Equal((0.5f, false), (Screen.RenderScale, preferences.HasKey(Screen.RenderScaleKey)));
         }
 
         using var second = new MenuTestHost(preferences: preferences);
         second.Boot();
 
-        Assert.Equal((0, 2, false), (GraphicsQuality.Current.QualityLevel, RenderSettings.LightsPerFrame, Screen.FullScreen));
+        Assert.Equal((0, 2, false, 0.5f), (GraphicsQuality.Current.QualityLevel, RenderSettings.LightsPerFrame, Screen.FullScreen, Screen.RenderScale));
+    }
+
+    [Theory]
+    [InlineData(8192, 2, 1f)]
+    [InlineData(3072, 1, 0.75f)]
+    [InlineData(1024, 0, 0.5f)]
+    public void TheAutomaticQualitySetsTheRenderScaleAndAMachineWithEnoughMemoryDrawsEveryPixel(int memoryMb, int level, float scale)
+    {
+        using var test = new MenuTestHost(memoryMb);
+        test.Boot();
+
+        Assert.Equal((level, scale), (GraphicsQuality.Current.QualityLevel, Screen.RenderScale));
     }
 
     [Fact]
