@@ -62,7 +62,7 @@ public abstract class RegionPlayTests : HostTest
         var data = ReadMission(theme, levelNo);
         var mission = StartLevel(theme, levelNo);
 
-        for (var round = 0; round < 90 && !mission.completed; round++)
+        for (var round = 0; round < 40 && !mission.completed; round++)
         {
             // Secondary objectives first: the mission ends as soon as the primary ones are done.
             foreach (var sub in data.Objectives.OrderBy(o => !o.Secondary).SelectMany(o => o.SubObjectives))
@@ -111,6 +111,14 @@ public abstract class RegionPlayTests : HostTest
                 break;
             case "boss":
                 Kill(holder, player.Transform.Position);
+                break;
+            case "script":
+                // A stand to hold is a timer in the level: coarse frames wait it out without thousands of steps.
+                for (var frame = 0; frame < 50; frame++)
+                {
+                    Host.Step(0.1f);
+                }
+
                 break;
         }
     }
