@@ -39,7 +39,7 @@ public sealed class LevelHudTests : HostTest
     [Fact]
     public void The_objective_list_follows_the_signal_box_mission_as_its_sub_objectives_complete()
     {
-        const string relay = "Smash the signal relay so the trains cannot be called back";
+        const string relay = "Smash the relay so no train is called back";
         var mission = StartLevel(2, 2);
 
         Assert.Equal(
