@@ -76,8 +76,12 @@ public sealed class LevelHudTests : HostTest
         KillGroup(mission, "Depot Response");
         Assert.Contains(Rows, r => r == (ObjectiveRowKind.SubObjective, "Clear the platform", false));
         KillGroup(mission, "Platform Guards");
-        Rig.UpdatePlayerTransformation(Below(mission.Transform, "Yard Office")!.Transform, false);
-        Host.RunFor(0.5f);
+        foreach (var place in new[] { "Yard Office", "Night Safe", "Metro Tunnel" })
+        {
+            Rig.UpdatePlayerTransformation(Below(mission.Transform, place)!.Transform, false);
+            Host.RunFor(0.5f);
+        }
+
         Use(mission, "Cut the power to the live rail", strip);
         SceneObject.Find("Signal Relay")!.GetComponent<BreakableObject>()!.ApplyDamage(10000f);
         Host.Steps(3);
@@ -87,7 +91,7 @@ public sealed class LevelHudTests : HostTest
             [(ObjectiveRowKind.Objective, "Hold the signal box", false), (ObjectiveRowKind.SubObjective, "Hold the signal box until the points lock", false)],
             Rows);
         // The stand is a timer in the level: coarse frames wait it out.
-        for (var frame = 0; frame < 750 && !mission.completed; frame++)
+        for (var frame = 0; frame < 1000 && !mission.completed; frame++)
         {
             Host.Step(0.1f);
         }
