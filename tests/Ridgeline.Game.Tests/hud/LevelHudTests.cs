@@ -91,12 +91,21 @@ public sealed class LevelHudTests : HostTest
             [(ObjectiveRowKind.Objective, "Hold the signal box", false), (ObjectiveRowKind.SubObjective, "Hold the signal box until the points lock", false)],
             Rows);
         // The stand is a timer in the level: coarse frames wait it out.
-        for (var frame = 0; frame < 1000 && !mission.completed; frame++)
+        const string lastPush = "Break the rail gang's last push";
+        for (var frame = 0; frame < 600 && !Rows.Contains((ObjectiveRowKind.SubObjective, lastPush, false)); frame++)
         {
             Host.Step(0.1f);
         }
 
-        Assert.True(mission.completed, "the stand in the signal box never ends");
+        Assert.Equal(
+            [
+                (ObjectiveRowKind.Objective, "Hold the signal box", false),
+                (ObjectiveRowKind.SubObjective, "Hold the signal box until the points lock", true),
+                (ObjectiveRowKind.SubObjective, lastPush, false),
+            ],
+            Rows);
+        KillGroup(mission, "Rail Gang Boss");
+        Assert.True(mission.completed);
         Host.Steps(3);
         Assert.Equal(ObjectiveListUI.MissionCompleteNotice, Notice.Showing);
         Assert.Empty(Rows);
