@@ -76,7 +76,7 @@ public sealed class LevelHudTests : HostTest
         KillGroup(mission, "Depot Response");
         Assert.Contains(Rows, r => r == (ObjectiveRowKind.SubObjective, "Clear the platform", false));
         KillGroup(mission, "Platform Guards");
-        foreach (var place in new[] { "Yard Office", "Night Safe", "Metro Tunnel" })
+        foreach (var place in new[] { "Old Safehouse", "Yard Office", "Night Safe", "Metro Tunnel" })
         {
             Rig.UpdatePlayerTransformation(Below(mission.Transform, place)!.Transform, false);
             Host.RunFor(0.5f);
