@@ -82,7 +82,7 @@ public sealed class LevelHudTests : HostTest
             Host.RunFor(0.5f);
         }
 
-        Use(mission, "Cut the power to the live rail", strip);
+        Use(mission, "Switch the points to the siding", strip);
         SceneObject.Find("Signal Relay")!.GetComponent<BreakableObject>()!.ApplyDamage(10000f);
         Host.Steps(3);
 
