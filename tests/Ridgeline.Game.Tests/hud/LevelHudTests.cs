@@ -39,51 +39,74 @@ public sealed class LevelHudTests : HostTest
     [Fact]
     public void The_objective_list_follows_the_signal_box_mission_as_its_sub_objectives_complete()
     {
+        const string relay = "Smash the relay so no train is called back";
         var mission = StartLevel(2, 2);
 
         Assert.Equal(
             [
                 (ObjectiveRowKind.Objective, "Stop the trains", false),
                 (ObjectiveRowKind.SubObjective, "Use the signal terminal", false),
-                (ObjectiveRowKind.Secondary, "Optional: Cut the relay", false),
-                (ObjectiveRowKind.SubObjective, "Smash the signal relay", false),
+                (ObjectiveRowKind.SubObjective, relay, false),
+                (ObjectiveRowKind.Secondary, "Optional: Check the timetable", false),
+                (ObjectiveRowKind.SubObjective, "Print a timetable at the ticket machine", false),
             ],
             Rows);
         var strip = SceneObject.FindObjectOfType<KeyHintStripUI>()!;
         Assert.DoesNotContain(strip.Shown, h => h.control == ControlNames.Use);
 
-        var terminal = Below(mission.Transform, "Use the signal terminal")!.Transform.Find("Use Point")!;
-        Rig.UpdatePlayerTransformation(terminal, false);
-        Host.RunFor(0.3f);
-        var use = Assert.Single(strip.Shown, h => h.control == ControlNames.Use);
-        Assert.Equal(("E", "Use"), (use.Key, use.Action));
-        Input.Tap(ControlNames.Use);
-        Host.Steps(3);
+        Use(mission, "Use the signal terminal", strip);
 
         Assert.Equal(
             [
                 (ObjectiveRowKind.Objective, "Stop the trains", false),
                 (ObjectiveRowKind.SubObjective, "Use the signal terminal", true),
                 (ObjectiveRowKind.SubObjective, "Beat off the depot response", false),
-                (ObjectiveRowKind.Secondary, "Optional: Cut the relay", false),
-                (ObjectiveRowKind.SubObjective, "Smash the signal relay", false),
+                (ObjectiveRowKind.SubObjective, relay, false),
+                (ObjectiveRowKind.Secondary, "Optional: Check the timetable", false),
+                (ObjectiveRowKind.SubObjective, "Print a timetable at the ticket machine", false),
             ],
             Rows);
         Assert.DoesNotContain(strip.Shown, h => h.control == ControlNames.Use);
         Assert.Equal(string.Empty, Notice.Showing);
 
-        SceneObject.Find("Signal Relay")!.GetComponent<BreakableObject>()!.ApplyDamage(10000f);
-        Host.Steps(3);
-        Assert.Equal(ObjectiveListUI.SecondaryCompleteNotice + ": Cut the relay", Notice.Showing);
+        Use(mission, "Print a timetable at the ticket machine", strip);
+        Assert.Equal(ObjectiveListUI.SecondaryCompleteNotice + ": Check the timetable", Notice.Showing);
         Assert.DoesNotContain(Rows, r => r.Kind == ObjectiveRowKind.Secondary);
 
-        foreach (var enemy in Below(mission.Transform, "Depot Response")!.GetComponentsInChildren<EnemyHealth>())
+        KillGroup(mission, "Depot Response");
+        Assert.Contains(Rows, r => r == (ObjectiveRowKind.SubObjective, "Clear the platform", false));
+        KillGroup(mission, "Platform Guards");
+        foreach (var place in new[] { "Old Safehouse", "Yard Office", "Night Safe", "Metro Tunnel" })
         {
-            enemy.ApplyDamage(new DamageInfo(100000f, DamageKind.Bullet, enemy.Transform.Position, System.Numerics.Vector3.UnitZ, null));
+            Rig.UpdatePlayerTransformation(Below(mission.Transform, place)!.Transform, false);
+            Host.RunFor(0.5f);
         }
 
+        Use(mission, "Switch the points to the siding", strip);
+        SceneObject.Find("Signal Relay")!.GetComponent<BreakableObject>()!.ApplyDamage(10000f);
         Host.Steps(3);
+
+        Assert.Equal(ObjectiveListUI.ObjectiveCompleteNotice + ": Stop the trains", Notice.Showing);
+        Assert.Equal(
+            [(ObjectiveRowKind.Objective, "Hold the signal box", false), (ObjectiveRowKind.SubObjective, "Hold the signal box until the points lock", false)],
+            Rows);
+        // The stand is a timer in the level: coarse frames wait it out.
+        const string lastPush = "Break the rail gang's last push";
+        for (var frame = 0; frame < 600 && !Rows.Contains((ObjectiveRowKind.SubObjective, lastPush, false)); frame++)
+        {
+            Host.Step(0.1f);
+        }
+
+        Assert.Equal(
+            [
+                (ObjectiveRowKind.Objective, "Hold the signal box", false),
+                (ObjectiveRowKind.SubObjective, "Hold the signal box until the points lock", true),
+                (ObjectiveRowKind.SubObjective, lastPush, false),
+            ],
+            Rows);
+        KillGroup(mission, "Rail Gang Boss");
         Assert.True(mission.completed);
+        Host.Steps(3);
         Assert.Equal(ObjectiveListUI.MissionCompleteNotice, Notice.Showing);
         Assert.Empty(Rows);
     }
@@ -193,6 +216,27 @@ public sealed class LevelHudTests : HostTest
             && drawn.Contains(Rig.ui.image_HealthBar!.SceneObject)
             && Objectives.ShownRows.All(r => drawn.Contains(r.text_Name!.SceneObject))
             && Objectives.ShownRows.Any();
+    }
+
+    /// <summary>Stands at the sub-objective's use point, where the Use hint shows, and presses Use.</summary>
+    private void Use(Mission mission, string subObjective, KeyHintStripUI strip)
+    {
+        Rig.UpdatePlayerTransformation(Below(mission.Transform, subObjective)!.Transform.Find("Use Point")!, false);
+        Host.RunFor(0.3f);
+        var use = Assert.Single(strip.Shown, h => h.control == ControlNames.Use);
+        Assert.Equal(("E", "Use"), (use.Key, use.Action));
+        Input.Tap(ControlNames.Use);
+        Host.Steps(3);
+    }
+
+    private void KillGroup(Mission mission, string group)
+    {
+        foreach (var enemy in Below(mission.Transform, group)!.GetComponentsInChildren<EnemyHealth>())
+        {
+            enemy.ApplyDamage(new DamageInfo(100000f, DamageKind.Bullet, enemy.Transform.Position, System.Numerics.Vector3.UnitZ, null));
+        }
+
+        Host.Steps(3);
     }
 
     private Mission StartLevel(int theme, int levelNo)

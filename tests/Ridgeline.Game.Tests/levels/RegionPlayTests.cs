@@ -63,7 +63,7 @@ public abstract class RegionPlayTests : HostTest
         var data = ReadMission(theme, levelNo);
         var mission = StartLevel(theme, levelNo);
 
-        for (var round = 0; round < 20 && !mission.completed; round++)
+        for (var round = 0; round < 40 && !mission.completed; round++)
         {
             // Secondary objectives first: the mission ends as soon as the primary ones are done.
             foreach (var sub in data.Objectives.OrderBy(o => !o.Secondary).SelectMany(o => o.SubObjectives))
