@@ -11,7 +11,11 @@ public sealed class AudioSource : Component
 {
     public const string OneShotObjectName = "One shot audio";
 
+    // Finished voices kept for the next sound: a source that crackles or fires often makes no garbage.
+    private const int MaxSpares = 8;
+
     private readonly List<AudioVoice> oneShots = [];
+    private readonly List<AudioVoice> spares = [];
     private AudioVoice? main;
     private float volume = 1f;
     private float pitch = 1f;
@@ -48,7 +52,7 @@ public sealed class AudioSource : Component
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
 
     /// <summary>True while the clip or any one-shot is playing (not while paused).</summary>
-    public bool IsPlaying => main is { State: VoiceState.Playing } || oneShots.Any(v => v.State == VoiceState.Playing);
+    public bool IsPlaying => main is { State: VoiceState.Playing } || oneShots.Exists(static v => v.State == VoiceState.Playing);
 
     public bool IsPaused => main is { State: VoiceState.Paused };
 
@@ -64,19 +68,19 @@ public sealed class AudioSource : Component
             return;
         }
 
-        main = AudioSystem.Current.Start(this, Clip, 1f, false);
+        main = AudioSystem.Current.Start(this, Clip, 1f, false, TakeSpare());
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
         StopMain();
-        foreach (var voice in oneShots.ToArray())
+        foreach (var voice in oneShots)
         {
             AudioSystem.Current.End(voice);
         }
 
-        oneShots.Clear();
+        CollectFinished();
     }
 
     public void Pause()
@@ -103,8 +107,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        oneShots.RemoveAll(v => v.State == VoiceState.Finished);
-        oneShots.Add(AudioSystem.Current.Start(this, clip, Math.Clamp(volumeScale, 0f, 1f), true));
+        oneShots.Add(AudioSystem.Current.Start(this, clip, Math.Clamp(volumeScale, 0f, 1f), true, TakeSpare()));
     }
 
     /// <summary>
@@ -142,22 +145,55 @@ public sealed class AudioSource : Component
 
     protected override void OnDisable() => Stop();
 
-    protected override void LateUpdate()
-    {
-        if (main is { State: VoiceState.Finished })
-        {
-            main = null;
-        }
-
-        oneShots.RemoveAll(v => v.State == VoiceState.Finished);
-    }
+    protected override void LateUpdate() => CollectFinished();
 
     private void StopMain()
     {
         if (main is not null)
         {
             AudioSystem.Current.End(main);
+            Spare(main);
             main = null;
         }
+    }
+
+    /// <summary>Lets go of finished voices, keeping a few to reuse; nothing here points at them any more.</summary>
+    private void CollectFinished()
+    {
+        if (main is { State: VoiceState.Finished })
+        {
+            Spare(main);
+            main = null;
+        }
+
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (oneShots[i].State == VoiceState.Finished)
+            {
+                Spare(oneShots[i]);
+                oneShots.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Spare(AudioVoice voice)
+    {
+        if (spares.Count < MaxSpares)
+        {
+            spares.Add(voice);
+        }
+    }
+
+    private AudioVoice? TakeSpare()
+    {
+        CollectFinished();
+        if (spares.Count == 0)
+        {
+            return null;
+        }
+
+        var voice = spares[^1];
+        spares.RemoveAt(spares.Count - 1);
+        return voice;
     }
 }

@@ -76,9 +76,20 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
+    /// <param name="spare">A finished voice of the same source to play the sound on, or null for a new one.</param>
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot, AudioVoice? spare = null)
     {
-        var voice = new AudioVoice(source, clip, volumeScale, isOneShot);
+        AudioVoice voice;
+        if (spare is { State: VoiceState.Finished } && spare.Source == source)
+        {
+            voice = spare;
+            voice.Restart(clip, volumeScale, isOneShot);
+        }
+        else
+        {
+            voice = new AudioVoice(source, clip, volumeScale, isOneShot);
+        }
+
         voices.Add(voice);
         Mix(voice);
         output.Start(voice);

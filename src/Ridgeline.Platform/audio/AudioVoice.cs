@@ -12,20 +12,19 @@ public sealed class AudioVoice
 
     internal AudioVoice(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
     {
-        Id = Interlocked.Increment(ref nextId);
         Source = source;
         Clip = clip;
-        VolumeScale = volumeScale;
-        IsOneShot = isOneShot;
+        Restart(clip, volumeScale, isOneShot);
     }
 
-    public int Id { get; }
+    /// <summary>New for every sound started, also when its source reuses a finished voice.</summary>
+    public int Id { get; private set; }
 
     public AudioSource Source { get; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
     /// <summary>Loops with its source's loop flag; one-shots never loop.</summary>
     public bool Loop => !IsOneShot && Source.Loop;
@@ -45,5 +44,20 @@ public sealed class AudioVoice
 
     public Vector3 Position { get; internal set; }
 
-    internal float VolumeScale { get; }
+    internal float VolumeScale { get; private set; }
+
+    /// <summary>Makes a finished voice of the same source a new sound, so a source that plays often makes no garbage.</summary>
+    internal void Restart(AudioClip clip, float volumeScale, bool isOneShot)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        Clip = clip;
+        VolumeScale = volumeScale;
+        IsOneShot = isOneShot;
+        State = VoiceState.Playing;
+        Time = 0f;
+        Volume = 0f;
+        Pan = 0f;
+        Pitch = 1f;
+        Position = default;
+    }
 }
