@@ -14,6 +14,10 @@ public sealed class PathIndicator : Component
 {
     private const float LineLift = 0.1f;
 
+    // The path is searched again only once the player or the target has moved this far: a search over a large
+    // level every frame, worse still to a place with no way to it, cost most of a frame.
+    private const float SearchAgainDistance = 0.3f;
+
     public LineRenderer? line;
     public Vector2 offset;
     public Material? arrow;
@@ -21,6 +25,11 @@ public sealed class PathIndicator : Component
     public Transform? targetPosition;
 
     private readonly List<Vector3> corners = [];
+    private Transform? searchedTarget;
+    private Vector3 searchedFrom;
+    private Vector3 searchedTo;
+    private WalkGrid? searchedGrid;
+    private int searchedBake = -1;
 
     /// <summary>A path indicator with its arrow line, as the rig scene holds it.</summary>
     public static PathIndicator Create(Transform parent, float scrollSpeed = -1.5f)
@@ -67,14 +76,28 @@ public sealed class PathIndicator : Component
     /// <summary>The path's corners from the player to the target, the player's own place first; none when there is no way.</summary>
     private void CalculatePath()
     {
-        corners.Clear();
         if (ControllerManager.instance?.FpsPlayer is not { } player || targetPosition is null || WalkGrid.Current is not { } grid)
         {
+            corners.Clear();
+            searchedTarget = null;
             return;
         }
 
         var from = player.Transform.Position;
-        if (!grid.FindPath(from, targetPosition.Position, corners))
+        var to = targetPosition.Position;
+        if (IsStillGood(grid, from, to))
+        {
+            if (corners.Count > 0)
+            {
+                corners[0] = from;
+            }
+
+            return;
+        }
+
+        (searchedTarget, searchedFrom, searchedTo, searchedGrid, searchedBake) = (targetPosition, from, to, grid, grid.BakeCount);
+        corners.Clear();
+        if (!grid.FindPath(from, to, corners))
         {
             corners.Clear();
             return;
@@ -82,4 +105,9 @@ public sealed class PathIndicator : Component
 
         corners.Insert(0, from);
     }
+
+    private bool IsStillGood(WalkGrid grid, Vector3 from, Vector3 to) =>
+        searchedTarget == targetPosition && searchedGrid == grid && searchedBake == grid.BakeCount
+        && Vector3.DistanceSquared(from, searchedFrom) < SearchAgainDistance * SearchAgainDistance
+        && Vector3.DistanceSquared(to, searchedTo) < SearchAgainDistance * SearchAgainDistance;
 }

@@ -91,5 +91,23 @@ public sealed class PathIndicatorTests : IDisposable
         Assert.Same(indicator.arrow, Line.SharedMaterial);
     }
 
+    [Fact]
+    public void The_line_follows_a_target_that_moves_and_starts_where_the_player_stands()
+    {
+        Build();
+        indicator.targetPosition = around;
+        host.Step();
+
+        around.Position = new Vector3(3f, 0f, 9f);
+        host.Step();
+        Assert.Equal(new Vector3(3f, 0.1f, 9f), Line.GetPosition(Line.PositionCount - 1));
+
+        // A small step of the player keeps the path but the line still starts at the player's feet.
+        var player = ControllerManager.instance!.FpsPlayer!.Transform;
+        player.Position += new Vector3(0.1f, 0f, 0f);
+        host.Step();
+        Assert.Equal(PlayerFeet() + new Vector3(0f, 0.1f, 0f), Line.GetPosition(0));
+    }
+
     private static Vector3 PlayerFeet() => ControllerManager.instance!.FpsPlayer!.Transform.Position;
 }

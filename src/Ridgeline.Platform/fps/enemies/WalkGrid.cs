@@ -40,6 +40,9 @@ public sealed class WalkGrid : Component
 
     public bool IsBaked => walkable.Length > 0;
 
+    /// <summary>Counts the bakes, whole or in part, so a path kept from before can tell it may be out of date.</summary>
+    public int BakeCount { get; private set; }
+
     /// <summary>Samples the level now; call again after static geometry changed.</summary>
     public void Bake()
     {
@@ -56,6 +59,7 @@ public sealed class WalkGrid : Component
         }
 
         search = new GridPathSearch(Columns, Rows, walkable);
+        BakeCount++;
     }
 
     /// <summary>Samples again only the cells within <paramref name="radius"/> of a point, after a door opened or a wall fell.</summary>
@@ -78,6 +82,8 @@ public sealed class WalkGrid : Component
                 walkable[(row * Columns) + column] = IsClear(CellCentre(column, row));
             }
         }
+
+        BakeCount++;
     }
 
     public bool IsWalkable(Vector3 position) => TryCell(position, out var cell) && walkable[cell];
