@@ -183,6 +183,32 @@ public sealed class LevelPropsTests : HostTest, IDisposable
     }
 
     [Fact]
+    public void A_destroy_objective_started_after_its_prop_was_wrecked_completes_when_it_starts()
+    {
+        levels.Write(root =>
+        {
+            LevelFixtureFolder.Props(root).Add(Prop("Target", "barrel", 6, 17));
+            LevelFixtureFolder.Mission(root, 1)["objectives"]!.AsArray().Add(JsonNode.Parse("""
+                { "name": "Wreck it", "secondary": true,
+                  "subObjectives": [
+                    { "name": "Blow the barrel", "complete": { "destroy": "Target" },
+                      "onCompleted": [ { "activate": "Make sure it is gone" } ] },
+                    { "name": "Make sure it is gone", "active": false, "complete": { "destroy": "Target" } } ] }
+                """));
+        });
+        Assert.Empty(LevelValidator.ValidateFile(levels.File, LevelsData, out _));
+        StartLevelOne();
+        Host.RunFor(0.5f);
+
+        var target = SceneObject.Find("Target")!;
+        target.GetComponents<IDamageable>().First().ApplyDamage(new DamageInfo(500f, DamageKind.Bullet, target.Transform.Position, Vector3.UnitZ, null));
+        Host.RunFor(1f);
+
+        Assert.True(SceneObject.Find("Blow the barrel")!.GetComponent<SubObjective>()!.Completed);
+        Assert.True(SceneObject.Find("Make sure it is gone")!.GetComponent<SubObjective>()!.Completed);
+    }
+
+    [Fact]
     public void A_damage_zone_of_the_file_hurts_the_player_every_physics_step_the_player_stays_in_it()
     {
         levels.Write(root => root["damageZones"] = JsonNode.Parse("""
