@@ -87,9 +87,7 @@ public static class FrameBench
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         phases?.Begin();
         window.Sync(screen);
-        var a0 = GC.GetAllocatedBytesForCurrentThread();
         ui.ReadInput();
-        a0 = GC.GetAllocatedBytesForCurrentThread();
         host.Step(1f / 60f);
         phases?.Mark(FramePhases.Step);
         renderer.Unlit = unlit;
