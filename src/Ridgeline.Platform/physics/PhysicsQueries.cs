@@ -169,12 +169,7 @@ internal sealed class PhysicsQueries
             return SweepNearby(center, radius, halfLength, orientation, unit, maxDistance, out hit);
         }
 
-        sweepCenter = center;
-        sweepRadius = radius;
-        sweepHalf = halfLength;
-        sweepDirection = unit;
-        sweepLimit = maxDistance;
-        exactFound = false;
+        BeginSweep(center, radius, halfLength, unit, maxDistance);
         ColliderBinding? met = null;
         if (Tree.SweepCastCapsule(radius, halfLength, orientation, position, along, maxDistance, upright ? sweepPreExact : sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
             && proxy is Shape shape && system.TryGetBinding(shape, out var binding))
@@ -197,16 +192,22 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    /// <summary>The nearest of the gathered shapes met by the sweep: exactly where the shape allows, else by the library's solver.</summary>
-    private bool SweepNearby(Vector3 center, float radius, float halfLength, JQuaternion orientation, Vector3 unit, float maxDistance, out RaycastHit hit)
+    /// <summary>Remembers the sweep the exact tests answer, with nothing found yet.</summary>
+    private void BeginSweep(Vector3 center, float radius, float halfLength, Vector3 unit, float maxDistance)
     {
-        hit = default;
         sweepCenter = center;
         sweepRadius = radius;
         sweepHalf = halfLength;
         sweepDirection = unit;
         sweepLimit = maxDistance;
         exactFound = false;
+    }
+
+    /// <summary>The nearest of the gathered shapes met by the sweep: exactly where the shape allows, else by the library's solver.</summary>
+    private bool SweepNearby(Vector3 center, float radius, float halfLength, JQuaternion orientation, Vector3 unit, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        BeginSweep(center, radius, halfLength, unit, maxDistance);
         var support = new SupportPrimitives.Capsule(radius, halfLength);
         var position = center.ToJitter();
         var sweep = (unit * maxDistance).ToJitter();
