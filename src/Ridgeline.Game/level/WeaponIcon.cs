@@ -28,36 +28,58 @@ public static class WeaponIcon
         var extent = max - min;
         var scale = 0.9f * MathF.Min(Width / MathF.Max(extent.X, 1e-3f), Height / MathF.Max(extent.Y, 1e-3f));
         var offset = (new Vector2(Width, Height) - (extent * scale)) / 2f;
+        var boxes = parts.Select(p => (A: offset + ((p.Min - min) * scale), B: offset + ((p.Max - min) * scale))).ToArray();
 
-        Color? At(float x, float y)
+        // Drawn box by box rather than asked point by point: a rig arms every catalogue weapon as it loads.
+        // Rows count up from the bottom; the outline looks 1.5 pixels to each side of a pixel's centre,
+        // which lands on whole pixel corners, so those lookups get grids of their own.
+        var shown = new int[Width * Height];
+        Array.Fill(shown, -1);
+        var acrossEdge = new bool[(Width + 3) * Height];
+        var upEdge = new bool[Width * (Height + 3)];
+        for (var i = 0; i < boxes.Length; i++)
         {
-            for (var i = parts.Count - 1; i >= 0; i--)
+            var (a, b) = boxes[i];
+            var (rowFrom, rowTo) = Cells(a.Y - 0.5f, b.Y - 0.5f, 0, Height - 1);
+            var (columnFrom, columnTo) = Cells(a.X - 0.5f, b.X - 0.5f, 0, Width - 1);
+            var (cornerXFrom, cornerXTo) = Cells(a.X, b.X, -1, Width + 1);
+            var (cornerYFrom, cornerYTo) = Cells(a.Y, b.Y, -1, Height + 1);
+            for (var row = rowFrom; row <= rowTo && columnFrom <= columnTo; row++)
             {
-                var part = parts[i];
-                var a = offset + ((part.Min - min) * scale);
-                var b = offset + ((part.Max - min) * scale);
-                if (x >= a.X && x <= b.X && y >= a.Y && y <= b.Y)
+                Array.Fill(shown, i, (row * Width) + columnFrom, columnTo - columnFrom + 1);
+                for (var x = cornerXFrom; x <= cornerXTo; x++)
                 {
-                    return part.Colour;
+                    acrossEdge[(row * (Width + 3)) + x + 1] = true;
                 }
             }
 
-            return null;
+            for (var y = cornerYFrom; y <= cornerYTo; y++)
+            {
+                for (var column = columnFrom; column <= columnTo; column++)
+                {
+                    upEdge[((y + 1) * Width) + column] = true;
+                }
+            }
         }
 
         return Sprite.Generate(weapon.WeaponName, Width, Height, (u, v) =>
         {
-            var x = u * Width;
-            var y = (1f - v) * Height;
-            if (At(x, y) is { } colour)
+            var column = (int)(u * Width);
+            var row = Height - 1 - (int)(v * Height);
+            if (shown[(row * Width) + column] is var part and >= 0)
             {
-                return Lighten(colour);
+                return Lighten(parts[part].Colour);
             }
 
-            var edge = At(x - 1.5f, y) ?? At(x + 1.5f, y) ?? At(x, y - 1.5f) ?? At(x, y + 1.5f);
-            return edge is null ? Color.Clear : new Color(0.95f, 0.95f, 0.9f);
+            var edge = acrossEdge[(row * (Width + 3)) + column] || acrossEdge[(row * (Width + 3)) + column + 3]
+                || upEdge[(row * Width) + column] || upEdge[((row + 3) * Width) + column];
+            return edge ? new Color(0.95f, 0.95f, 0.9f) : Color.Clear;
         });
     }
+
+    /// <summary>The whole numbers from <paramref name="from"/> to <paramref name="to"/>, both ends included, kept to the grid.</summary>
+    private static (int From, int To) Cells(float from, float to, int first, int last) =>
+        (Math.Max(first, (int)MathF.Ceiling(from)), Math.Min(last, (int)MathF.Floor(to)));
 
     // Side view: the model's forward axis runs to the right, up stays up. Each part takes the box around its turned mesh.
     private static List<(Vector2 Min, Vector2 Max, Color Colour)> Parts(Weapon weapon)

@@ -43,7 +43,15 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => IsRunning;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            ShapeRevision.Advance();
+        }
+    }
 
     internal bool IsAwake { get; set; }
 

@@ -378,6 +378,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
+        ShapeRevision.Advance();
         if (ActiveInHierarchy)
         {
             World.Current.BringComponentAlive(component);
@@ -390,9 +391,14 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         components.Add(component);
+        ShapeRevision.Advance();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ShapeRevision.Advance();
+    }
 
     internal void SetActiveWithoutLifecycle(bool value) => activeSelf = value;
 

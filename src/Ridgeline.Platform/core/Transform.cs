@@ -205,6 +205,7 @@ public sealed class Transform
         }
 
         Parent = parent;
+        ShapeRevision.Advance();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -248,6 +249,7 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
             Parent = null;
+            ShapeRevision.Advance();
         }
         else
         {

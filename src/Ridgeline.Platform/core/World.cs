@@ -70,7 +70,11 @@ internal sealed class World
         }
     }
 
-    public static void MakeCurrent(World? world) => current = world;
+    public static void MakeCurrent(World? world)
+    {
+        current = world;
+        ShapeRevision.Advance();
+    }
 
     public T GetSystem<T>()
         where T : class, IEngineSystem, new()

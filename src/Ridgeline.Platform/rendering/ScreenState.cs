@@ -1,3 +1,5 @@
+using Ridgeline.Platform.Core;
+
 namespace Ridgeline.Platform.Rendering;
 
 /// <summary>The window the game draws into, as the backend reports it, and what the game asks of it.</summary>
@@ -39,7 +41,11 @@ public sealed class ScreenState
     /// <summary>The backend tells the game the drawable size, in pixels.</summary>
     public void Resize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        var (newWidth, newHeight) = (Math.Max(1, width), Math.Max(1, height));
+        if (newWidth != Width || newHeight != Height)
+        {
+            (Width, Height) = (newWidth, newHeight);
+            ShapeRevision.Advance();
+        }
     }
 }

@@ -16,7 +16,11 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get;
+        set => field = Reshaped(field, value);
+    } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>
     /// For a world-space canvas: where a world point shows on the screen (pixels, origin
@@ -24,15 +28,31 @@ public sealed class Canvas : Component
     /// </summary>
     public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode
+    {
+        get;
+        set => field = Reshaped(field, value);
+    } = CanvasScaleMode.ScaleWithScreenSize;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    public Vector2 ReferenceResolution
+    {
+        get;
+        set => field = Reshaped(field, value);
+    } = new(1920f, 1080f);
 
     /// <summary>0 matches the width, 1 the height, between the two blends them.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get;
+        set => field = Reshaped(field, value);
+    } = 0.5f;
 
     /// <summary>Extra scale for constant pixel size.</summary>
-    public float PixelScale { get; set; } = 1f;
+    public float PixelScale
+    {
+        get;
+        set => field = Reshaped(field, value);
+    } = 1f;
 
     public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true) is null;
 
@@ -69,6 +89,17 @@ public sealed class Canvas : Component
     public static void ForceUpdateCanvases() => World.Current.FindSystem<UiSystem>()?.UpdateLayout();
 
     protected override void Awake() => RectTransform.Of(SceneObject);
+
+    // Every setting here changes the size of the canvas and of what it holds.
+    private static T Reshaped<T>(T old, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(old, value))
+        {
+            ShapeRevision.Advance();
+        }
+
+        return value;
+    }
 
     protected override void OnEnable()
     {

@@ -22,16 +22,25 @@ public sealed class RectTransform : Component
     private Transform? syncedParent;
     private bool hasSynced;
 
+    // What the size depends on, worked out again only after the scene's shape changed: layout asks for
+    // every widget's size and its parent's many times a frame.
+    private int shapeStamp = -1;
+    private Vector2 size;
+    private RectTransform? parentRect;
+    private Canvas? ownCanvas;
+    private bool ownCanvasIsRoot;
+    private Canvas? outermostCanvas;
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = value;
+        set => anchorMin = Reshaped(anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = value;
+        set => anchorMax = Reshaped(anchorMax, value);
     }
 
     public Vector2 Pivot
@@ -43,7 +52,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set => sizeDelta = Reshaped(sizeDelta, value);
     }
 
     /// <summary>
@@ -77,13 +86,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var canvas = RootCanvasHere;
-            if (canvas is not null)
-            {
-                return canvas.CanvasSize;
-            }
-
-            return (ParentSize * (anchorMax - anchorMin)) + sizeDelta;
+            RefreshShape();
+            return size;
         }
     }
 
@@ -121,14 +125,9 @@ public sealed class RectTransform : Component
     public void SetSize(int axis, float size)
     {
         var parent = ParentSize;
-        if (axis == 0)
-        {
-            sizeDelta.X = size - (parent.X * (anchorMax.X - anchorMin.X));
-        }
-        else
-        {
-            sizeDelta.Y = size - (parent.Y * (anchorMax.Y - anchorMin.Y));
-        }
+        SizeDelta = axis == 0
+            ? sizeDelta with { X = size - (parent.X * (anchorMax.X - anchorMin.X)) }
+            : sizeDelta with { Y = size - (parent.Y * (anchorMax.Y - anchorMin.Y)) };
     }
 
     /// <summary>
@@ -175,15 +174,22 @@ public sealed class RectTransform : Component
 
     private Vector2 ParentSize => ParentRectTransform?.Size ?? Vector2.Zero;
 
-    private RectTransform? ParentRectTransform => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    private RectTransform? ParentRectTransform
+    {
+        get
+        {
+            RefreshShape();
+            return parentRect;
+        }
+    }
 
     /// <summary>The canvas here when it is a root screen-space canvas, which takes the whole window.</summary>
     private Canvas? RootCanvasHere
     {
         get
         {
-            var canvas = GetComponent<Canvas>();
-            return canvas is not null && canvas.IsRootCanvas && !canvas.IsWorldSpace ? canvas : null;
+            RefreshShape();
+            return ownCanvasIsRoot && !ownCanvas!.IsWorldSpace ? ownCanvas : null;
         }
     }
 
@@ -192,13 +198,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Canvas? root = null;
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                root = t.SceneObject.GetComponent<Canvas>() ?? root;
-            }
-
-            return root is { IsWorldSpace: true } ? root.WorldToScreen ?? Hidden : null;
+            RefreshShape();
+            return outermostCanvas is { IsWorldSpace: true } root ? root.WorldToScreen ?? Hidden : null;
         }
     }
 
@@ -207,7 +208,8 @@ public sealed class RectTransform : Component
     /// <summary>Writes the transform from the layout; called top-down by the layout pass.</summary>
     internal void ApplyLayout()
     {
-        if (GetComponent<Canvas>() is { IsWorldSpace: true } worldCanvas && worldCanvas.IsRootCanvas)
+        RefreshShape();
+        if (ownCanvasIsRoot && ownCanvas!.IsWorldSpace)
         {
             // A world-space canvas is placed by its own transform.
             anchoredPosition = LocalXY;
@@ -239,6 +241,39 @@ public sealed class RectTransform : Component
     {
         var parent = ParentRectTransform?.Rect ?? Rect.Zero;
         return parent.Min + (Vector2.Lerp(anchorMin, anchorMax, pivot) * parent.Size);
+    }
+
+    private static Vector2 Reshaped(Vector2 old, Vector2 value)
+    {
+        if (old != value)
+        {
+            ShapeRevision.Advance();
+        }
+
+        return value;
+    }
+
+    private void RefreshShape()
+    {
+        var revision = ShapeRevision.Current;
+        if (shapeStamp == revision)
+        {
+            return;
+        }
+
+        ownCanvas = GetComponent<Canvas>();
+        ownCanvasIsRoot = ownCanvas is not null && ownCanvas.IsRootCanvas;
+        parentRect = Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        outermostCanvas = null;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            outermostCanvas = t.SceneObject.GetComponent<Canvas>() ?? outermostCanvas;
+        }
+
+        size = ownCanvasIsRoot && !ownCanvas!.IsWorldSpace
+            ? ownCanvas.CanvasSize
+            : ((parentRect?.Size ?? Vector2.Zero) * (anchorMax - anchorMin)) + sizeDelta;
+        shapeStamp = revision;
     }
 
     private static Vector2 Project(Vector2 local, Matrix4x4 matrix, Func<Vector3, Vector2?>? projection)

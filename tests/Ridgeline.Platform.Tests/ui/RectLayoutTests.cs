@@ -132,6 +132,37 @@ public sealed class RectLayoutTests : IDisposable
         AssertRect(new Rect(500f, 100f, 100f, 100f), cells[2].RectTransform.ScreenRect);
     }
 
+    public static TheoryData<string, Action<RectTransform, RectTransform, Canvas>, float, float> ShapeChanges => new()
+    {
+        // A stretched child of a 400x200 panel on a 1280x720 pixel canvas is 380x180 before each change; a
+        // panel stretched over the canvas is the canvas and its own 400x200 more.
+        { "the parent's size", (panel, _, _) => panel.SizeDelta = new Vector2(300f, 100f), 280f, 80f },
+        { "the parent's anchors", (panel, _, _) => panel.AnchorMax = new Vector2(1f, 0.5f), 1660f, 540f },
+        { "the child's own anchors", (_, child, _) => child.AnchorMax = new Vector2(0.5f, 1f), 180f, 180f },
+        { "a new parent", (_, child, canvas) => child.Transform.SetParent(canvas.Transform, false), 1260f, 700f },
+        { "the window", (panel, _, _) => { panel.AnchorMax = Vector2.One; Screen.SetSize(800, 600); }, 1180f, 780f },
+        { "the canvas scale", (panel, _, canvas) => { panel.AnchorMax = Vector2.One; canvas.PixelScale = 2f; }, 1020f, 540f },
+        { "a canvas of its own", (_, child, _) => child.SceneObject.AddComponent<Canvas>(), 380f, 180f },
+        { "the parent's layout switched to a nested canvas", (panel, _, _) => panel.SceneObject.AddComponent<Canvas>(), 380f, 180f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void A_size_already_read_follows_every_change_it_depends_on(string change, Action<RectTransform, RectTransform, Canvas> apply, float width, float height)
+    {
+        var canvas = UiTestBed.PixelCanvas("Canvas");
+        var panel = RectTransform.Of(SceneObject.CreateChild(canvas.Transform, "Panel"))
+            .Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400f, 200f));
+        var child = RectTransform.Of(SceneObject.CreateChild(panel.Transform, "Fill")).Stretch(10f, 10f, 10f, 10f);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector2(380f, 180f), child.Size);
+
+        apply(panel, child, canvas);
+        bed.Host.Step();
+
+        Assert.True(new Vector2(width, height) == child.Size, $"after {change} the child is {child.Size}, not {width}x{height}");
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
