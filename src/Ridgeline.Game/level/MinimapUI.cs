@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Physics;
@@ -112,13 +114,7 @@ public sealed class MinimapUI : Component
         sprite?.SetPixels(rgba);
     }
 
-    private void Fill(Color colour)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            Put(i, colour);
-        }
-    }
+    private void Fill(Color colour) => MemoryMarshal.Cast<byte, uint>(rgba.AsSpan()).Fill(Packed(colour));
 
     private void Rect(Vector2 from, Vector2 to, Color colour)
     {
@@ -126,21 +122,25 @@ public sealed class MinimapUI : Component
         var y0 = Math.Max(0, (int)MathF.Floor(from.Y));
         var x1 = Math.Min(Pixels - 1, (int)MathF.Ceiling(to.X));
         var y1 = Math.Min(Pixels - 1, (int)MathF.Ceiling(to.Y));
+        if (x1 < x0)
+        {
+            return;
+        }
+
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var packed = Packed(colour);
         for (var y = y0; y <= y1; y++)
         {
-            for (var x = x0; x <= x1; x++)
-            {
-                // Rows run top to bottom in the picture, north at the top.
-                Put((((Pixels - 1 - y) * Pixels) + x) * 4, colour);
-            }
+            // Rows run top to bottom in the picture, north at the top.
+            pixels.Slice(((Pixels - 1 - y) * Pixels) + x0, x1 - x0 + 1).Fill(packed);
         }
     }
 
-    private void Put(int index, Color colour)
+    /// <summary>A colour's four bytes as one pixel, red first in memory.</summary>
+    private static uint Packed(Color colour)
     {
-        rgba[index] = (byte)(colour.R * 255f);
-        rgba[index + 1] = (byte)(colour.G * 255f);
-        rgba[index + 2] = (byte)(colour.B * 255f);
-        rgba[index + 3] = (byte)(colour.A * 255f);
+        var value = (uint)(byte)(colour.R * 255f) | ((uint)(byte)(colour.G * 255f) << 8)
+            | ((uint)(byte)(colour.B * 255f) << 16) | ((uint)(byte)(colour.A * 255f) << 24);
+        return BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
     }
 }

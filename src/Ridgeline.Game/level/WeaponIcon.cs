@@ -62,19 +62,28 @@ public static class WeaponIcon
             }
         }
 
-        return Sprite.Generate(weapon.WeaponName, Width, Height, (u, v) =>
+        // Palette: clear, the outline, then each part's colour lightened so it reads on a dark button.
+        var palette = new Color[parts.Count + 2];
+        (palette[0], palette[1]) = (Color.Clear, new Color(0.95f, 0.95f, 0.9f));
+        for (var i = 0; i < parts.Count; i++)
         {
-            var column = (int)(u * Width);
-            var row = Height - 1 - (int)(v * Height);
-            if (shown[(row * Width) + column] is var part and >= 0)
-            {
-                return Lighten(parts[part].Colour);
-            }
+            palette[i + 2] = Lighten(parts[i].Colour);
+        }
 
-            var edge = acrossEdge[(row * (Width + 3)) + column] || acrossEdge[(row * (Width + 3)) + column + 3]
-                || upEdge[(row * Width) + column] || upEdge[((row + 3) * Width) + column];
-            return edge ? new Color(0.95f, 0.95f, 0.9f) : Color.Clear;
-        });
+        var colourOf = new int[Width * Height];
+        for (var row = 0; row < Height; row++)
+        {
+            for (var column = 0; column < Width; column++)
+            {
+                var part = shown[(row * Width) + column];
+                var edge = acrossEdge[(row * (Width + 3)) + column] || acrossEdge[(row * (Width + 3)) + column + 3]
+                    || upEdge[(row * Width) + column] || upEdge[((row + 3) * Width) + column];
+                // The picture's rows run from the top.
+                colourOf[((Height - 1 - row) * Width) + column] = part >= 0 ? part + 2 : edge ? 1 : 0;
+            }
+        }
+
+        return Sprite.Paint(weapon.WeaponName, Width, Height, colourOf, palette);
     }
 
     /// <summary>The whole numbers from <paramref name="from"/> to <paramref name="to"/>, both ends included, kept to the grid.</summary>

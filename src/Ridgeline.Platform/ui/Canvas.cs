@@ -14,6 +14,9 @@ namespace Ridgeline.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private int rootStamp = -1;
+    private bool isRoot;
+
     public int SortOrder { get; set; }
 
     public CanvasRenderMode RenderMode
@@ -54,7 +57,21 @@ public sealed class Canvas : Component
         set => field = Reshaped(field, value);
     } = 1f;
 
-    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true) is null;
+    public bool IsRootCanvas
+    {
+        get
+        {
+            // Asked of every canvas several times a frame; the answer changes only with the hierarchy.
+            var revision = ShapeRevision.Current;
+            if (rootStamp != revision)
+            {
+                isRoot = Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true) is null;
+                rootStamp = revision;
+            }
+
+            return isRoot;
+        }
+    }
 
     public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;
 

@@ -56,6 +56,35 @@ public sealed class Sprite
         return sprite;
     }
 
+    /// <summary>
+    /// A picture made in code from a few colours: each pixel (row by row from the top) names its colour in the
+    /// palette. Much cheaper than a colour worked out per pixel.
+    /// </summary>
+    public static Sprite Paint(string name, int width, int height, ReadOnlySpan<int> colourOf, ReadOnlySpan<Color> palette)
+    {
+        var sprite = new Sprite(name, width, height);
+        if (colourOf.Length != width * height)
+        {
+            throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {colourOf.Length}.", nameof(colourOf));
+        }
+
+        Span<byte> bytes = stackalloc byte[palette.Length * 4];
+        for (var i = 0; i < palette.Length; i++)
+        {
+            (bytes[i * 4], bytes[(i * 4) + 1], bytes[(i * 4) + 2], bytes[(i * 4) + 3]) =
+                (ToByte(palette[i].R), ToByte(palette[i].G), ToByte(palette[i].B), ToByte(palette[i].A));
+        }
+
+        var data = new byte[width * height * 4];
+        for (var i = 0; i < colourOf.Length; i++)
+        {
+            bytes.Slice(colourOf[i] * 4, 4).CopyTo(data.AsSpan(i * 4, 4));
+        }
+
+        sprite.SetPixels(data);
+        return sprite;
+    }
+
     public void SetPixels(byte[] rgba)
     {
         if (rgba.Length != Width * Height * 4)
