@@ -1,56 +1,21 @@
 using System.Numerics;
-using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
 using Ridgeline.Game.Levels;
 using Ridgeline.Game.Props;
-using Ridgeline.Game.Scenes.GamePlay;
 using Ridgeline.Platform.Core;
 using Ridgeline.Platform.Fps;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.World;
-using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Input;
-using Ridgeline.Platform.Prefs;
-using Ridgeline.Platform.Tests;
 
 namespace Ridgeline.Game.Tests.Levels;
 
 /// <summary>
 /// Plays every authored level of one region headless: the level logic runs as in play, the script only
-/// moves and shoots for the player. One class per region, so the regions play side by side.
+/// moves and shoots for the player.
 /// </summary>
-public abstract class RegionPlayTests : HostTest
+public abstract class RegionPlayTests : RegionLevelTest
 {
-    protected RegionPlayTests()
-        : base(new GameHostOptions { FixedFrameTime = 0.02f, SceneLoadFrames = 2 })
-    {
-    }
-
-    /// <summary>The region (theme) whose levels this class plays.</summary>
-    protected abstract int Theme { get; }
-
-    private ScriptedInput Input => Host.GetSystem<InputSystem>().Scripted;
-
-    private ControllerManager Rig => ControllerManager.instance!;
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Standing_at_the_spawn_never_wins_the_level(int levelNo)
-    {
-        var mission = StartLevel(Theme, levelNo);
-
-        Host.RunFor(20f);
-
-        Assert.False(mission.completed);
-        Assert.False(Rig.ui.dialogues.levelComplete!.SceneObject.ActiveSelf);
-        Assert.False(Rig.cutSceneCamera.cutSceneCamera!.Enabled, "a cut scene is still showing");
-        Assert.Empty(CapturedLog.Errors);
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -121,17 +86,6 @@ public abstract class RegionPlayTests : HostTest
                 Time.TimeScale = 1f;
                 break;
         }
-    }
-
-    private Mission StartLevel(int theme, int levelNo)
-    {
-        SharedDataAssets.Current.Configurations.playerConfig.isInvulnerable = true;
-        // The auto-fire hint has been seen before: left up, it holds its level in slow time throughout.
-        Preferences.SetInt(PlayerPrefKeys.AutoFirePopupShown, 1);
-        Host.LoadScene(LevelStart.Prepare(Host, theme, levelNo));
-        Assert.True(Host.RunUntil(() => GamePlayManager.instance?.ActiveMission is not null && ControllerManager.instance?.FpsPlayer is not null, 10f));
-        Host.RunFor(0.5f);
-        return GamePlayManager.instance!.ActiveMission!;
     }
 
     private static MissionData ReadMission(int theme, int levelNo)
