@@ -159,19 +159,28 @@ internal static class Widgets
             return sprite;
         }
 
-        sprite = Sprite.Generate($"rounded-{w}x{h}-{r}", w, h, (u, v) =>
+        // Row by row: only the corners need working out, the rest of a row is one colour.
+        var data = new byte[w * h * 4];
+        for (var row = 0; row < h; row++)
         {
-            var x = u * w;
+            var v = (row + 0.5f) / h;
             var y = v * h;
-            var dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
             var dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
-            var outside = MathF.Sqrt((dx * dx) + (dy * dy)) - r;
-            var alpha = Math.Clamp(0.5f - outside, 0f, 1f);
 
             // A soft light from above keeps flat panels from looking dead.
-            var shade = 1f - (v * 0.14f);
-            return new Color(shade, shade, shade, alpha);
-        });
+            var shade = Sprite.ToByte(1f - (v * 0.14f));
+            for (var column = 0; column < w; column++)
+            {
+                var x = (column + 0.5f) / w * w;
+                var dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
+                var alpha = dx > 0f || dy > 0f ? Sprite.ToByte(0.5f - (MathF.Sqrt((dx * dx) + (dy * dy)) - r)) : byte.MaxValue;
+                var at = ((row * w) + column) * 4;
+                (data[at], data[at + 1], data[at + 2], data[at + 3]) = (shade, shade, shade, alpha);
+            }
+        }
+
+        sprite = new Sprite($"rounded-{w}x{h}-{r}", w, h);
+        sprite.SetPixels(data);
         rounded[key] = sprite;
         return sprite;
     }

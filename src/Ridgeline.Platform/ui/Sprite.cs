@@ -109,5 +109,6 @@ public sealed class Sprite
         return pixels[(((y * Width) + x) * 4) + 3] / 255f;
     }
 
-    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+    /// <summary>A colour channel from 0 to 1 as the byte a picture stores.</summary>
+    public static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 }
