@@ -9,8 +9,21 @@ namespace Ridgeline.Platform.Core;
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private Quaternion localRotation = Quaternion.Identity;
+
+    // The world pose is kept until this transform or one above it changes: physics, enemies, the layout and
+    // the renderer ask for the same matrices many times a frame. The counts tell a kept pose from a stale one.
+    private int localChanges;
+    private int worldBuilds;
+    private int worldBuiltAtLocal = -1;
+    private int worldBuiltAtParent = -1;
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private bool inverseKnown;
+    private Matrix4x4 worldToLocal;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -26,18 +39,34 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localChanges++;
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localChanges++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            localChanges++;
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -48,13 +77,17 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -65,7 +98,14 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -80,10 +120,29 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return localToWorld;
+        }
+    }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            if (!inverseKnown)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseKnown = true;
+            }
+
+            return worldToLocal;
+        }
+    }
 
     public int SiblingIndex
     {
@@ -205,6 +264,7 @@ public sealed class Transform
         }
 
         Parent = parent;
+        localChanges++;
         ShapeRevision.Advance();
         if (parent is not null)
         {
@@ -249,12 +309,42 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
             Parent = null;
+            localChanges++;
             ShapeRevision.Advance();
         }
         else
         {
             SceneObject.Scene?.RemoveRoot(SceneObject);
         }
+    }
+
+    /// <summary>Works the world pose out again when this transform or one above it changed since the last time.</summary>
+    private void RefreshWorld()
+    {
+        var parent = Parent;
+        parent?.RefreshWorld();
+        var parentBuilds = parent?.worldBuilds ?? 0;
+        if (worldBuiltAtLocal == localChanges && worldBuiltAtParent == parentBuilds)
+        {
+            return;
+        }
+
+        if (parent is null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            localToWorld = LocalMatrix * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            worldScale = parent.worldScale * localScale;
+        }
+
+        inverseKnown = false;
+        (worldBuiltAtLocal, worldBuiltAtParent) = (localChanges, parentBuilds);
+        worldBuilds++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
