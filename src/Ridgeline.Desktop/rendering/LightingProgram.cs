@@ -21,7 +21,6 @@ internal sealed class LightingProgram : IDisposable
     private readonly int rimLocation;
     private readonly int objectSpaceLocation;
     private readonly int textureScaleLocation;
-    private readonly int tileLocation;
     private readonly int lightPositionLocation;
     private readonly int lightColorLocation;
     private readonly int lightConeLocation;
@@ -29,7 +28,7 @@ internal sealed class LightingProgram : IDisposable
     private readonly int[] lastLights;
     private int frameStamp = -1;
     private (Vector3 Emission, float Rim, int DirectionalMask) lastDraw;
-    private (Vector4 Tile, float Scale, bool ObjectSpace) lastSurface;
+    private (float Scale, bool ObjectSpace) lastSurface;
     private bool drawKnown;
     private bool lightsKnown;
     private bool surfaceKnown;
@@ -52,7 +51,6 @@ internal sealed class LightingProgram : IDisposable
         rimLocation = Raylib.GetShaderLocation(Shader, "rim");
         objectSpaceLocation = Raylib.GetShaderLocation(Shader, "objectSpace");
         textureScaleLocation = Raylib.GetShaderLocation(Shader, "textureScale");
-        tileLocation = Raylib.GetShaderLocation(Shader, "tile");
         lightPositionLocation = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         lightConeLocation = Raylib.GetShaderLocation(Shader, "lightCone");
@@ -122,15 +120,14 @@ internal sealed class LightingProgram : IDisposable
         lightsKnown = true;
     }
 
-    public void SetSurface(Vector4 tile, float scale, bool objectSpace)
+    public void SetSurface(float scale, bool objectSpace)
     {
-        var surface = (tile, scale, objectSpace);
+        var surface = (scale, objectSpace);
         if (surfaceKnown && surface == lastSurface)
         {
             return;
         }
 
-        Raylib.SetShaderValue(Shader, tileLocation, tile, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, textureScaleLocation, scale, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, objectSpaceLocation, objectSpace ? 1 : 0, ShaderUniformDataType.Int);
         lastSurface = surface;

@@ -92,8 +92,6 @@ public sealed class LightingShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #define TILE_TEXELS 128.0
-        #define MAX_LOD 3.0
         #define DRAW_LIGHTS (POINT_LIGHTS + SPOT_LIGHTS)
         in vec3 fragPosition;
         flat in vec3 fragNormal;
@@ -102,7 +100,6 @@ public sealed class LightingShader : IDisposable
         in vec3 haze;
         in vec2 repeat;
         uniform sampler2D texture0;
-        uniform vec4 tile;
         uniform vec4 colDiffuse;
         uniform vec4 lightPos[4];
         uniform vec3 lightColor[4];
@@ -127,13 +124,13 @@ public sealed class LightingShader : IDisposable
             }
             vec3 surface = albedo;
         #ifdef TEXTURED
-            // Repeated within its tile of the atlas; the mip level comes from the unrepeated place, so the
-            // wrap leaves no seam, and stays within what the tile's border covers.
-            vec2 texels = repeat * TILE_TEXELS;
+            // The level from the longer of the pixel's two steps across the picture, as the sampler would
+            // choose it; given explicitly it measured cheaper on llvmpipe than the sampler's own choice.
+            vec2 texels = repeat * vec2(textureSize(texture0, 0));
             vec2 dx = dFdx(texels);
             vec2 dy = dFdy(texels);
-            float lod = clamp(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0, MAX_LOD);
-            surface *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb;
+            float lod = max(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0);
+            surface *= textureLod(texture0, repeat, lod).rgb;
         #endif
             finalColor = vec4(surface * light + haze, colDiffuse.a);
         }
@@ -171,11 +168,11 @@ public sealed class LightingShader : IDisposable
         frame.Set(viewPosition, ambient, fog, lights, directionalCount);
 
     /// <summary>
-    /// Readies the program for the next draw and returns it: the material's look and picture tile (null for
-    /// none), the directional lights that light it, and the point and spot lights (indices into the
+    /// Readies the program for the next draw and returns it: the material's look, whether it shows its
+    /// picture, the directional lights that light it, and the point and spot lights (indices into the
     /// frame's lights) that reach it.
     /// </summary>
-    public Shader Prepare(GameMaterial look, Vector4? tile, int directionalMask, ReadOnlySpan<int> nearbyLights)
+    public Shader Prepare(GameMaterial look, bool textured, int directionalMask, ReadOnlySpan<int> nearbyLights)
     {
         // Point lights first, then spot lights, as the program's steps expect.
         var count = 0;
@@ -196,13 +193,13 @@ public sealed class LightingShader : IDisposable
             }
         }
 
-        var program = programs[Index(tile is not null, points, count - points)];
+        var program = programs[Index(textured, points, count - points)];
         program.UseFrame(frame);
         program.SetDraw(RaylibSpace.Rgb(look.EffectiveEmission), look.RimIntensity, directionalMask);
         program.SetLights(frame, ordered.AsSpan(0, count), drawPositions, drawColors, drawCones);
-        if (tile is { } rect)
+        if (textured)
         {
-            program.SetSurface(rect, 1f / MathF.Max(look.TextureScale, 0.01f), look.TextureMapping == TextureMapping.Object);
+            program.SetSurface(1f / MathF.Max(look.TextureScale, 0.01f), look.TextureMapping == TextureMapping.Object);
         }
 
         return program.Shader;
