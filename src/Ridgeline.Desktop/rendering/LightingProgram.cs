@@ -13,7 +13,6 @@ internal sealed class LightingProgram : IDisposable
     private readonly int viewPositionLocation;
     private readonly int fogLocation;
     private readonly int fogColorLocation;
-    private readonly int directionalCountLocation;
     private readonly int directionalMaskLocation;
     private readonly int directionalDirectionLocation;
     private readonly int directionalColorLocation;
@@ -43,7 +42,6 @@ internal sealed class LightingProgram : IDisposable
         viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPos");
         fogLocation = Raylib.GetShaderLocation(Shader, "fog");
         fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
-        directionalCountLocation = Raylib.GetShaderLocation(Shader, "directionalCount");
         directionalMaskLocation = Raylib.GetShaderLocation(Shader, "directionalMask");
         directionalDirectionLocation = Raylib.GetShaderLocation(Shader, "directionalDir");
         directionalColorLocation = Raylib.GetShaderLocation(Shader, "directionalColor");
@@ -74,7 +72,6 @@ internal sealed class LightingProgram : IDisposable
         SetVector3(viewPositionLocation, frame.ViewPosition);
         SetVector3(fogLocation, frame.Fog);
         SetVector3(fogColorLocation, frame.FogColor);
-        Raylib.SetShaderValue(Shader, directionalCountLocation, frame.DirectionalCount, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, directionalDirectionLocation, frame.Directions, ShaderUniformDataType.Vec3, frame.Directions.Length);
         Raylib.SetShaderValueV(Shader, directionalColorLocation, frame.Colors, ShaderUniformDataType.Vec3, frame.Colors.Length);
         drawKnown = false;

@@ -8,7 +8,7 @@ using GameMaterial = Ridgeline.Platform.Rendering.Material;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The lighting of the 3D view: ambient plus up to eight directional, point and spot lights per frame,
+/// The lighting of the 3D view: ambient plus up to eight lights per frame (at most two directional),
 /// emission on top, then distance fog; a surface picture and baked shade (vertex colours) tint the colour, and
 /// figures get a rim of light. Every face is flat, so its normal, its ambient and directional light and where
 /// its picture lies are worked out at its corners; so are fog, emission and rim, which change slowly across a face.
@@ -35,7 +35,6 @@ public sealed class LightingShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fog;
         uniform vec3 fogColor;
-        uniform int directionalCount;
         uniform int directionalMask;
         uniform vec3 directionalDir[MAX_LIGHTS];
         uniform vec3 directionalColor[MAX_LIGHTS];
@@ -73,10 +72,11 @@ public sealed class LightingShader : IDisposable
         #endif
             // More sky from above than from below: tops a little brighter, undersides darker.
             vertexLight = ambient * (0.9 + 0.2 * fragNormal.y);
-            for (int i = 0; i < directionalCount; i++)
+            // A fixed count with a mask, not a loop to a uniform count: the loop unrolls and reads its
+            // arrays at fixed places, which the software renderer's vertex stage does much faster.
+            for (int i = 0; i < DIRECTIONAL_LIGHTS; i++)
             {
-                if (((directionalMask >> i) & 1) == 0) continue;
-                vertexLight += directionalColor[i] * max(dot(fragNormal, -directionalDir[i]), 0.0);
+                vertexLight += directionalColor[i] * (float((directionalMask >> i) & 1) * max(dot(fragNormal, -directionalDir[i]), 0.0));
             }
             vec3 toEye = viewPos - fragPosition;
             float distance = length(toEye);
@@ -124,13 +124,7 @@ public sealed class LightingShader : IDisposable
             }
             vec3 surface = albedo;
         #ifdef TEXTURED
-            // The level from the longer of the pixel's two steps across the picture, as the sampler would
-            // choose it; given explicitly it measured cheaper on llvmpipe than the sampler's own choice.
-            vec2 texels = repeat * vec2(textureSize(texture0, 0));
-            vec2 dx = dFdx(texels);
-            vec2 dy = dFdy(texels);
-            float lod = max(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0);
-            surface *= textureLod(texture0, repeat, lod).rgb;
+            surface *= texture(texture0, repeat).rgb;
         #endif
             finalColor = vec4(surface * light + haze, colDiffuse.a);
         }
@@ -164,8 +158,8 @@ public sealed class LightingShader : IDisposable
     public bool Valid { get; }
 
     /// <summary>Takes what is the same for every draw of one camera's view.</summary>
-    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights, int directionalCount) =>
-        frame.Set(viewPosition, ambient, fog, lights, directionalCount);
+    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights) =>
+        frame.Set(viewPosition, ambient, fog, lights);
 
     /// <summary>
     /// Readies the program for the next draw and returns it: the material's look, whether it shows its
@@ -217,7 +211,7 @@ public sealed class LightingShader : IDisposable
 
     private static LightingProgram Compile(bool textured, int points, int spots)
     {
-        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
+        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define DIRECTIONAL_LIGHTS {LightCulling.MaxDirectional}\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
         return new LightingProgram(defines + VertexSource, defines + FragmentSource, points + spots);
     }
 }

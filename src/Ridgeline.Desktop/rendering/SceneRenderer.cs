@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         if (Lit)
         {
-            shader.SetFrame(position, world.AmbientLight, world.Fog, lights.FrameLights, lights.DirectionalCount);
+            shader.SetFrame(position, world.AmbientLight, world.Fog, lights.FrameLights);
         }
 
         var volume = new ViewVolume(camera);
