@@ -5,8 +5,8 @@ namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
 /// Chooses the frame's lights (the first two directional ones, then the point and spot lights nearest the
-/// eye, eight in all, fewer at a lower graphics quality) and, for each draw, the few point and spot lights that reach it,
-/// so a pixel pays only for the lights that can touch it.
+/// eye, eight in all, fewer at a lower graphics quality) and, for each draw, the few point and spot lights
+/// that reach it, so a pixel pays only for the lights that can touch it.
 /// </summary>
 internal sealed class LightCulling
 {
