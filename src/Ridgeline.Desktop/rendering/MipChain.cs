@@ -4,7 +4,7 @@ namespace Ridgeline.Desktop.Rendering;
 /// A picture's mip levels made on the CPU and uploaded with it: llvmpipe pays a few milliseconds every frame
 /// to sample a texture whose levels the driver generated itself, and nothing for levels it was given.
 /// </summary>
-internal static class MipChain
+public static class MipChain
 {
     /// <summary>The picture followed by each smaller level down to one pixel, each pixel the mean of the four below it.</summary>
     public static byte[] Build(ReadOnlySpan<byte> picture, int width, int height, out int levels)
