@@ -4,13 +4,16 @@ using Ridgeline.Platform.Rendering;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// Chooses the frame's lights (directional first, then the point and spot lights nearest the eye, eight in
-/// all, fewer at a lower graphics quality) and, for each draw, the few point and spot lights that reach it,
-/// so a pixel pays only for the lights that can touch it.
+/// Chooses the frame's lights (the first two directional ones, then the point and spot lights nearest the
+/// eye, eight in all, fewer at a lower graphics quality) and, for each draw, the few point and spot lights
+/// that reach it, so a pixel pays only for the lights that can touch it.
 /// </summary>
 internal sealed class LightCulling
 {
     public const int MaxPerDraw = 4;
+
+    /// <summary>Directional lights the shader takes; a scene has one sun, and each one costs every vertex.</summary>
+    public const int MaxDirectional = 2;
 
     private readonly List<Light> frame = [];
     private readonly List<(float Distance, Light Light)> nearby = [];
@@ -29,7 +32,10 @@ internal sealed class LightCulling
             var light = lights[i];
             if (light.Type == LightType.Directional)
             {
-                frame.Add(light);
+                if (frame.Count < MaxDirectional)
+                {
+                    frame.Add(light);
+                }
             }
             else
             {
@@ -37,7 +43,7 @@ internal sealed class LightCulling
             }
         }
 
-        DirectionalCount = Math.Min(frame.Count, LightingShader.MaxLights);
+        DirectionalCount = frame.Count;
         nearby.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, light) in nearby)
         {

@@ -37,16 +37,13 @@ internal sealed class LightingFrame
 
     public Vector3 FogColor { get; private set; }
 
-    public int DirectionalCount { get; private set; }
-
-    public void Set(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights, int directionalCount)
+    public void Set(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights)
     {
         Stamp++;
         ViewPosition = viewPosition;
         Ambient = RaylibSpace.Rgb(ambient);
         Fog = new Vector3(fog.StartDistance, 1f / MathF.Max(fog.EndDistance - fog.StartDistance, 0.001f), fog.Enabled ? 1f : 0f);
         FogColor = RaylibSpace.Rgb(fog.Color);
-        DirectionalCount = directionalCount;
         var count = Math.Min(lights.Count, LightingShader.MaxLights);
         for (var i = 0; i < count; i++)
         {

@@ -13,7 +13,6 @@ internal sealed class LightingProgram : IDisposable
     private readonly int viewPositionLocation;
     private readonly int fogLocation;
     private readonly int fogColorLocation;
-    private readonly int directionalCountLocation;
     private readonly int directionalMaskLocation;
     private readonly int directionalDirectionLocation;
     private readonly int directionalColorLocation;
@@ -21,7 +20,6 @@ internal sealed class LightingProgram : IDisposable
     private readonly int rimLocation;
     private readonly int objectSpaceLocation;
     private readonly int textureScaleLocation;
-    private readonly int tileLocation;
     private readonly int lightPositionLocation;
     private readonly int lightColorLocation;
     private readonly int lightConeLocation;
@@ -29,7 +27,7 @@ internal sealed class LightingProgram : IDisposable
     private readonly int[] lastLights;
     private int frameStamp = -1;
     private (Vector3 Emission, float Rim, int DirectionalMask) lastDraw;
-    private (Vector4 Tile, float Scale, bool ObjectSpace) lastSurface;
+    private (float Scale, bool ObjectSpace) lastSurface;
     private bool drawKnown;
     private bool lightsKnown;
     private bool surfaceKnown;
@@ -44,7 +42,6 @@ internal sealed class LightingProgram : IDisposable
         viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPos");
         fogLocation = Raylib.GetShaderLocation(Shader, "fog");
         fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
-        directionalCountLocation = Raylib.GetShaderLocation(Shader, "directionalCount");
         directionalMaskLocation = Raylib.GetShaderLocation(Shader, "directionalMask");
         directionalDirectionLocation = Raylib.GetShaderLocation(Shader, "directionalDir");
         directionalColorLocation = Raylib.GetShaderLocation(Shader, "directionalColor");
@@ -52,7 +49,6 @@ internal sealed class LightingProgram : IDisposable
         rimLocation = Raylib.GetShaderLocation(Shader, "rim");
         objectSpaceLocation = Raylib.GetShaderLocation(Shader, "objectSpace");
         textureScaleLocation = Raylib.GetShaderLocation(Shader, "textureScale");
-        tileLocation = Raylib.GetShaderLocation(Shader, "tile");
         lightPositionLocation = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         lightConeLocation = Raylib.GetShaderLocation(Shader, "lightCone");
@@ -76,7 +72,6 @@ internal sealed class LightingProgram : IDisposable
         SetVector3(viewPositionLocation, frame.ViewPosition);
         SetVector3(fogLocation, frame.Fog);
         SetVector3(fogColorLocation, frame.FogColor);
-        Raylib.SetShaderValue(Shader, directionalCountLocation, frame.DirectionalCount, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, directionalDirectionLocation, frame.Directions, ShaderUniformDataType.Vec3, frame.Directions.Length);
         Raylib.SetShaderValueV(Shader, directionalColorLocation, frame.Colors, ShaderUniformDataType.Vec3, frame.Colors.Length);
         drawKnown = false;
@@ -122,15 +117,14 @@ internal sealed class LightingProgram : IDisposable
         lightsKnown = true;
     }
 
-    public void SetSurface(Vector4 tile, float scale, bool objectSpace)
+    public void SetSurface(float scale, bool objectSpace)
     {
-        var surface = (tile, scale, objectSpace);
+        var surface = (scale, objectSpace);
         if (surfaceKnown && surface == lastSurface)
         {
             return;
         }
 
-        Raylib.SetShaderValue(Shader, tileLocation, tile, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, textureScaleLocation, scale, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, objectSpaceLocation, objectSpace ? 1 : 0, ShaderUniformDataType.Int);
         lastSurface = surface;

@@ -8,7 +8,7 @@ using GameMaterial = Ridgeline.Platform.Rendering.Material;
 namespace Ridgeline.Desktop.Rendering;
 
 /// <summary>
-/// The lighting of the 3D view: ambient plus up to eight directional, point and spot lights per frame,
+/// The lighting of the 3D view: ambient plus up to eight lights per frame (at most two directional),
 /// emission on top, then distance fog; a surface picture and baked shade (vertex colours) tint the colour, and
 /// figures get a rim of light. Every face is flat, so its normal, its ambient and directional light and where
 /// its picture lies are worked out at its corners; so are fog, emission and rim, which change slowly across a face.
@@ -35,7 +35,6 @@ public sealed class LightingShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fog;
         uniform vec3 fogColor;
-        uniform int directionalCount;
         uniform int directionalMask;
         uniform vec3 directionalDir[MAX_LIGHTS];
         uniform vec3 directionalColor[MAX_LIGHTS];
@@ -73,10 +72,11 @@ public sealed class LightingShader : IDisposable
         #endif
             // More sky from above than from below: tops a little brighter, undersides darker.
             vertexLight = ambient * (0.9 + 0.2 * fragNormal.y);
-            for (int i = 0; i < directionalCount; i++)
+            // A fixed count with a mask, not a loop to a uniform count: the loop unrolls and reads its
+            // arrays at fixed places, which the software renderer's vertex stage does much faster.
+            for (int i = 0; i < DIRECTIONAL_LIGHTS; i++)
             {
-                if (((directionalMask >> i) & 1) == 0) continue;
-                vertexLight += directionalColor[i] * max(dot(fragNormal, -directionalDir[i]), 0.0);
+                vertexLight += directionalColor[i] * (float((directionalMask >> i) & 1) * max(dot(fragNormal, -directionalDir[i]), 0.0));
             }
             vec3 toEye = viewPos - fragPosition;
             float distance = length(toEye);
@@ -92,8 +92,6 @@ public sealed class LightingShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #define TILE_TEXELS 128.0
-        #define MAX_LOD 3.0
         #define DRAW_LIGHTS (POINT_LIGHTS + SPOT_LIGHTS)
         in vec3 fragPosition;
         flat in vec3 fragNormal;
@@ -102,7 +100,6 @@ public sealed class LightingShader : IDisposable
         in vec3 haze;
         in vec2 repeat;
         uniform sampler2D texture0;
-        uniform vec4 tile;
         uniform vec4 colDiffuse;
         uniform vec4 lightPos[4];
         uniform vec3 lightColor[4];
@@ -127,13 +124,7 @@ public sealed class LightingShader : IDisposable
             }
             vec3 surface = albedo;
         #ifdef TEXTURED
-            // Repeated within its tile of the atlas; the mip level comes from the unrepeated place, so the
-            // wrap leaves no seam, and stays within what the tile's border covers.
-            vec2 texels = repeat * TILE_TEXELS;
-            vec2 dx = dFdx(texels);
-            vec2 dy = dFdy(texels);
-            float lod = clamp(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0, MAX_LOD);
-            surface *= textureLod(texture0, tile.xy + fract(repeat) * tile.zw, lod).rgb;
+            surface *= texture(texture0, repeat).rgb;
         #endif
             finalColor = vec4(surface * light + haze, colDiffuse.a);
         }
@@ -167,15 +158,15 @@ public sealed class LightingShader : IDisposable
     public bool Valid { get; }
 
     /// <summary>Takes what is the same for every draw of one camera's view.</summary>
-    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights, int directionalCount) =>
-        frame.Set(viewPosition, ambient, fog, lights, directionalCount);
+    public void SetFrame(Vector3 viewPosition, Color ambient, FogSettings fog, IReadOnlyList<Light> lights) =>
+        frame.Set(viewPosition, ambient, fog, lights);
 
     /// <summary>
-    /// Readies the program for the next draw and returns it: the material's look and picture tile (null for
-    /// none), the directional lights that light it, and the point and spot lights (indices into the
+    /// Readies the program for the next draw and returns it: the material's look, whether it shows its
+    /// picture, the directional lights that light it, and the point and spot lights (indices into the
     /// frame's lights) that reach it.
     /// </summary>
-    public Shader Prepare(GameMaterial look, Vector4? tile, int directionalMask, ReadOnlySpan<int> nearbyLights)
+    public Shader Prepare(GameMaterial look, bool textured, int directionalMask, ReadOnlySpan<int> nearbyLights)
     {
         // Point lights first, then spot lights, as the program's steps expect.
         var count = 0;
@@ -196,13 +187,13 @@ public sealed class LightingShader : IDisposable
             }
         }
 
-        var program = programs[Index(tile is not null, points, count - points)];
+        var program = programs[Index(textured, points, count - points)];
         program.UseFrame(frame);
         program.SetDraw(RaylibSpace.Rgb(look.EffectiveEmission), look.RimIntensity, directionalMask);
         program.SetLights(frame, ordered.AsSpan(0, count), drawPositions, drawColors, drawCones);
-        if (tile is { } rect)
+        if (textured)
         {
-            program.SetSurface(rect, 1f / MathF.Max(look.TextureScale, 0.01f), look.TextureMapping == TextureMapping.Object);
+            program.SetSurface(1f / MathF.Max(look.TextureScale, 0.01f), look.TextureMapping == TextureMapping.Object);
         }
 
         return program.Shader;
@@ -220,7 +211,7 @@ public sealed class LightingShader : IDisposable
 
     private static LightingProgram Compile(bool textured, int points, int spots)
     {
-        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
+        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define DIRECTIONAL_LIGHTS {LightCulling.MaxDirectional}\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
         return new LightingProgram(defines + VertexSource, defines + FragmentSource, points + spots);
     }
 }

@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly LightingShader shader = new();
     private readonly FlatColourShader flat = new();
-    private readonly SurfaceAtlas atlas = new();
+    private readonly SurfaceTextures textures = new();
     private readonly SkyRenderer sky = new();
     private readonly ParticleRenderer particles = new();
     private readonly LightCulling lights = new();
@@ -91,7 +91,7 @@ public sealed class SceneRenderer : IDisposable
     {
         scaledView.Dispose();
         meshes.Dispose();
-        atlas.Dispose();
+        textures.Dispose();
         sky.Dispose();
         particles.Dispose();
         shader.Dispose();
@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         if (Lit)
         {
-            shader.SetFrame(position, world.AmbientLight, world.Fog, lights.FrameLights, lights.DirectionalCount);
+            shader.SetFrame(position, world.AmbientLight, world.Fog, lights.FrameLights);
         }
 
         var volume = new ViewVolume(camera);
@@ -233,8 +233,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var look = renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
-        var tile = atlas.TileOf(look.MainTexture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = atlas.Texture;
+        var picture = Lit ? textures.Get(look.MainTexture) : null;
+        if (picture is { } texture)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        }
+
         if (Lit)
         {
             var count = 0;
@@ -245,7 +249,7 @@ public sealed class SceneRenderer : IDisposable
                 count = lights.Pick(centre, radius, renderer.SceneObject.Layer, drawLights, out directional);
             }
 
-            material.Shader = shader.Prepare(look, tile, directional, drawLights.AsSpan(0, count));
+            material.Shader = shader.Prepare(look, picture is not null, directional, drawLights.AsSpan(0, count));
         }
 
         Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
