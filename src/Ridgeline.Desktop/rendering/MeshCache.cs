@@ -50,7 +50,7 @@ public sealed class MeshCache : IDisposable
         for (var t = 0; t < triangles; t++)
         {
             // a, c, b: the mirror into raylib's space reverses the winding, so reverse it back.
-            int[] order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
+            ReadOnlySpan<int> order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
 
             // Faces are lit flat by their last corner's normal; every corner gets it, so what the shader
             // works out at the corners (where the picture lies) agrees across the face.
