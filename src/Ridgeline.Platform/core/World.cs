@@ -481,15 +481,18 @@ internal sealed class World
 
     private void StopEverything(SceneObject target)
     {
-        foreach (var component in target.Components)
+        // Counted, not enumerated: the lists' enumerators would be boxed.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            component.StopAllRoutines();
-            Invokes.Cancel(component, null);
+            components[i].StopAllRoutines();
+            Invokes.Cancel(components[i], null);
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            StopEverything(child.SceneObject);
+            StopEverything(children[i].SceneObject);
         }
     }
 

@@ -436,9 +436,11 @@ public sealed class PhysicsSystem : IEngineSystem
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
+            // Counted, not enumerated: the list's enumerator would be boxed.
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is RigidBody { IsRegistered: true } body)
+                if (components[i] is RigidBody { IsRegistered: true } body)
                 {
                     return body;
                 }
