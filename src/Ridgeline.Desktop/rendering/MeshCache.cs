@@ -8,7 +8,11 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>Uploads each game mesh to the GPU once, crossed over into raylib's space.</summary>
 public sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<GameMesh, RayMesh> uploaded = [];
+    // Room for every mesh a level shows (the busiest show about 55), so a mesh first seen in play,
+    // say when a cutscene starts, does not regrow the table.
+    private const int ExpectedMeshes = 128;
+
+    private readonly Dictionary<GameMesh, RayMesh> uploaded = new(ExpectedMeshes);
 
     public RayMesh Get(GameMesh mesh)
     {
