@@ -17,7 +17,9 @@ namespace Ridgeline.Desktop.App;
 /// </summary>
 public static class FrameBench
 {
-    private const int WarmUpRounds = 30;
+    // A level's start-up (pickups placed, weapons chosen a second in) is not steady play: 150 rounds are the
+    // 300 level frames the headless allocation test also lets pass before it counts.
+    private const int WarmUpRounds = 150;
     private const int MeasuredRounds = 300;
 
     public static int Run(GameHost host, RaylibWindow window, SceneRenderer renderer, RaylibUiBackend ui, (int Theme, int Level)? level)

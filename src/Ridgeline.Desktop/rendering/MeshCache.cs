@@ -8,7 +8,11 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>Uploads each game mesh to the GPU once, crossed over into raylib's space.</summary>
 public sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<GameMesh, RayMesh> uploaded = [];
+    // Room for every mesh a level shows (the busiest show about 55), so a mesh first seen in play,
+    // say when a cutscene starts, does not regrow the table.
+    private const int ExpectedMeshes = 128;
+
+    private readonly Dictionary<GameMesh, RayMesh> uploaded = new(ExpectedMeshes);
 
     public RayMesh Get(GameMesh mesh)
     {
@@ -50,7 +54,7 @@ public sealed class MeshCache : IDisposable
         for (var t = 0; t < triangles; t++)
         {
             // a, c, b: the mirror into raylib's space reverses the winding, so reverse it back.
-            int[] order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
+            ReadOnlySpan<int> order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
 
             // Faces are lit flat by their last corner's normal; every corner gets it, so what the shader
             // works out at the corners (where the picture lies) agrees across the face.

@@ -5,12 +5,14 @@ namespace Ridgeline.Platform.Core;
 /// <summary>A running timed routine. Yield null for one frame, a wait object, a nested routine or another <see cref="Routine"/>.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // Most routines never nest, so the routines waiting on a nested one get a stack only when one does.
+    private IEnumerator? running;
+    private Stack<IEnumerator>? callers;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        running = body;
     }
 
     public Component Owner { get; }
@@ -33,7 +35,8 @@ public sealed class Routine
         }
 
         IsFinished = true;
-        stack.Clear();
+        running = null;
+        callers?.Clear();
         Waiting = null;
         Owner.ForgetRoutine(this);
     }
@@ -43,7 +46,7 @@ public sealed class Routine
     {
         while (!IsFinished)
         {
-            var top = stack.Peek();
+            var top = running!;
             bool more;
             try
             {
@@ -63,20 +66,21 @@ public sealed class Routine
 
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                if (callers is not { Count: > 0 })
                 {
                     Finish();
                     return;
                 }
 
+                running = callers.Pop();
                 continue;
             }
 
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                stack.Push(nested);
+                (callers ??= new Stack<IEnumerator>()).Push(top);
+                running = nested;
                 continue;
             }
 

@@ -16,8 +16,15 @@ internal sealed class World
     private readonly ComponentRegistry fixedUpdates = new(1, "FixedUpdate");
     private readonly ComponentRegistry lateUpdates = new(2, "LateUpdate");
     private readonly List<Component> startQueue = [];
+    private readonly List<Component> startBatch = [];
     private readonly List<(SceneObject Target, float DueTime)> objectDestroys = [];
+    private readonly List<SceneObject> dueDestroys = [];
     private readonly List<Component> componentDestroys = [];
+    private readonly List<Component> componentDestroyBatch = [];
+
+    // Activation and destruction walk copies, since callbacks add and remove components and children.
+    private readonly SnapshotStack<Component> componentSnapshots = new();
+    private readonly SnapshotStack<Transform> childSnapshots = new();
     private readonly List<Scene> loadedScenes = [];
     private readonly List<IEngineSystem> systems = [];
     private readonly Dictionary<Type, IEngineSystem> systemsByType = [];
@@ -128,54 +135,58 @@ internal sealed class World
             return;
         }
 
-        var own = root.Components.ToArray();
-        foreach (var component in own)
+        if (AwakeAndEnable(root))
         {
-            if (!component.IsAwake && !component.IsDestroyed)
+            var start = childSnapshots.Push(root.Transform.Children);
+            var end = childSnapshots.Count;
+            try
             {
-                component.IsAwake = true;
-                Guard.Call(component, "Awake", static c => c.RunAwake());
-                if (!root.ActiveInHierarchy)
+                for (var i = start; i < end && root.ActiveInHierarchy; i++)
                 {
-                    return;
+                    Activate(childSnapshots[i].SceneObject);
                 }
             }
-        }
-
-        foreach (var component in own)
-        {
-            if (component.Enabled && !component.IsRunning && !component.IsDestroyed && root.ActiveInHierarchy)
+            finally
             {
-                Enable(component);
+                childSnapshots.PopTo(start);
             }
-        }
-
-        foreach (var child in root.Transform.Children.ToArray())
-        {
-            if (!root.ActiveInHierarchy)
-            {
-                return;
-            }
-
-            Activate(child.SceneObject);
         }
     }
 
     public void Deactivate(SceneObject root)
     {
-        foreach (var component in root.Components.ToArray())
+        var start = componentSnapshots.Push(root.Components);
+        var end = componentSnapshots.Count;
+        try
         {
-            component.StopAllRoutines();
-            Invokes.Cancel(component, null);
-            if (component.IsRunning)
+            for (var i = start; i < end; i++)
             {
-                Disable(component);
+                var component = componentSnapshots[i];
+                component.StopAllRoutines();
+                Invokes.Cancel(component, null);
+                if (component.IsRunning)
+                {
+                    Disable(component);
+                }
             }
         }
-
-        foreach (var child in root.Transform.Children.ToArray())
+        finally
         {
-            Deactivate(child.SceneObject);
+            componentSnapshots.PopTo(start);
+        }
+
+        start = childSnapshots.Push(root.Transform.Children);
+        end = childSnapshots.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+            {
+                Deactivate(childSnapshots[i].SceneObject);
+            }
+        }
+        finally
+        {
+            childSnapshots.PopTo(start);
         }
     }
 
@@ -305,6 +316,44 @@ internal sealed class World
         }
     }
 
+    /// <summary>Wakes, then enables, the object's own components; false once it went inactive on the way.</summary>
+    private bool AwakeAndEnable(SceneObject root)
+    {
+        var start = componentSnapshots.Push(root.Components);
+        var end = componentSnapshots.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+            {
+                var component = componentSnapshots[i];
+                if (!component.IsAwake && !component.IsDestroyed)
+                {
+                    component.IsAwake = true;
+                    Guard.Call(component, "Awake", static c => c.RunAwake());
+                    if (!root.ActiveInHierarchy)
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                var component = componentSnapshots[i];
+                if (component.Enabled && !component.IsRunning && !component.IsDestroyed && root.ActiveInHierarchy)
+                {
+                    Enable(component);
+                }
+            }
+
+            return true;
+        }
+        finally
+        {
+            componentSnapshots.PopTo(start);
+        }
+    }
+
     private void Enable(Component component)
     {
         component.IsRunning = true;
@@ -359,9 +408,9 @@ internal sealed class World
     {
         while (startQueue.Count > 0)
         {
-            var batch = startQueue.ToArray();
+            startBatch.AddRange(startQueue);
             startQueue.Clear();
-            foreach (var component in batch)
+            foreach (var component in startBatch)
             {
                 component.IsQueuedForStart = false;
                 if (component.IsStarted || component.IsDestroyed || !component.IsRunning)
@@ -372,6 +421,8 @@ internal sealed class World
                 component.IsStarted = true;
                 Guard.Call(component, "Start", static c => c.RunStart());
             }
+
+            startBatch.Clear();
         }
     }
 
@@ -379,22 +430,33 @@ internal sealed class World
     {
         if (objectDestroys.Count > 0)
         {
-            var due = objectDestroys.Where(d => d.DueTime <= Time.Elapsed).ToArray();
-            objectDestroys.RemoveAll(d => d.DueTime <= Time.Elapsed);
-            foreach (var (target, _) in due)
+            foreach (var (target, dueTime) in objectDestroys)
+            {
+                if (dueTime <= Time.Elapsed)
+                {
+                    dueDestroys.Add(target);
+                }
+            }
+
+            objectDestroys.RemoveAll(static d => d.DueTime <= Time.Elapsed);
+            foreach (var target in dueDestroys)
             {
                 DestroyNow(target);
             }
+
+            dueDestroys.Clear();
         }
 
         if (componentDestroys.Count > 0)
         {
-            var batch = componentDestroys.ToArray();
+            componentDestroyBatch.AddRange(componentDestroys);
             componentDestroys.Clear();
-            foreach (var component in batch)
+            foreach (var component in componentDestroyBatch)
             {
                 DestroyComponentNow(component);
             }
+
+            componentDestroyBatch.Clear();
         }
     }
 
@@ -423,34 +485,56 @@ internal sealed class World
 
     private void StopEverything(SceneObject target)
     {
-        foreach (var component in target.Components)
+        // Counted, not enumerated: the lists' enumerators would be boxed.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            component.StopAllRoutines();
-            Invokes.Cancel(component, null);
+            components[i].StopAllRoutines();
+            Invokes.Cancel(components[i], null);
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            StopEverything(child.SceneObject);
+            StopEverything(children[i].SceneObject);
         }
     }
 
-    private static void CallDestroyed(SceneObject target)
+    private void CallDestroyed(SceneObject target)
     {
-        foreach (var component in target.Components.ToArray())
+        var start = componentSnapshots.Push(target.Components);
+        var end = componentSnapshots.Count;
+        try
         {
-            if (component.IsAwake && !component.IsDestroyed)
+            for (var i = start; i < end; i++)
             {
-                Guard.Call(component, "OnDestroy", static c => c.RunOnDestroy());
-            }
+                var component = componentSnapshots[i];
+                if (component.IsAwake && !component.IsDestroyed)
+                {
+                    Guard.Call(component, "OnDestroy", static c => c.RunOnDestroy());
+                }
 
-            component.IsDestroyed = true;
+                component.IsDestroyed = true;
+            }
+        }
+        finally
+        {
+            componentSnapshots.PopTo(start);
         }
 
         target.IsDestroyed = true;
-        foreach (var child in target.Transform.Children.ToArray())
+        start = childSnapshots.Push(target.Transform.Children);
+        end = childSnapshots.Count;
+        try
         {
-            CallDestroyed(child.SceneObject);
+            for (var i = start; i < end; i++)
+            {
+                CallDestroyed(childSnapshots[i].SceneObject);
+            }
+        }
+        finally
+        {
+            childSnapshots.PopTo(start);
         }
     }
 

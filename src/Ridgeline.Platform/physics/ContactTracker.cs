@@ -24,6 +24,7 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
     private readonly List<KeyValuePair<long, int>> touchingWalked = [];
     private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEventsWalked = [];
     private readonly List<(bool Enter, MoverTouch Touch)> moverEventsWalked = [];
+    private readonly List<long> forgottenKeys = [];
     private readonly HashSet<CharacterMover> movedSinceStep = [];
 
     // Crowds bump into each other and part all the time: ended touches are kept for the next ones.
@@ -59,22 +60,36 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
 
     public void Forget(Collider collider)
     {
-        foreach (var (key, touch) in moverTouches.ToArray())
+        forgottenKeys.Clear();
+        foreach (var (key, touch) in moverTouches)
         {
             if (touch.Mover.Collider == collider || touch.Other.Collider == collider)
             {
-                moverTouches.Remove(key);
+                forgottenKeys.Add(key);
             }
         }
 
-        foreach (var key in touching.Keys.ToArray())
+        foreach (var key in forgottenKeys)
+        {
+            moverTouches.Remove(key);
+        }
+
+        forgottenKeys.Clear();
+        foreach (var key in touching.Keys)
         {
             if ((int)(key >> 32) == collider.Id || (int)(key & 0xffffffff) == collider.Id)
             {
-                touching.Remove(key);
-                pendingExits.Remove(key);
+                forgottenKeys.Add(key);
             }
         }
+
+        foreach (var key in forgottenKeys)
+        {
+            touching.Remove(key);
+            pendingExits.Remove(key);
+        }
+
+        forgottenKeys.Clear();
     }
 
     /// <summary>Told once per fixed step, after the library's step.</summary>

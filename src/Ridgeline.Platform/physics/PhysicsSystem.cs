@@ -33,6 +33,8 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<CharacterMover> moversWalked = [];
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> dirty = [];
+    private readonly List<Collider> dirtyBatch = [];
+    private readonly List<Arbiter> contactsWalked = [];
     private readonly HashSet<Collider> dirtySet = [];
     private readonly TriggerTracker triggerTracker = new();
     private readonly ContactTracker contactTracker;
@@ -93,7 +95,7 @@ public sealed class PhysicsSystem : IEngineSystem
         Rules.IgnorePair(a, b, ignore);
         if (ignore)
         {
-            DropContacts((x, y) => (x.Collider == a && y.Collider == b) || (x.Collider == b && y.Collider == a));
+            DropContacts((a, b), static (pair, x, y) => (x.Collider == pair.a && y.Collider == pair.b) || (x.Collider == pair.b && y.Collider == pair.a));
         }
     }
 
@@ -102,7 +104,7 @@ public sealed class PhysicsSystem : IEngineSystem
         Rules.IgnoreLayers(layerA, layerB, ignore);
         if (ignore)
         {
-            DropContacts((x, y) => (x.Layer == layerA && y.Layer == layerB) || (x.Layer == layerB && y.Layer == layerA));
+            DropContacts((layerA, layerB), static (layers, x, y) => (x.Layer == layers.layerA && y.Layer == layers.layerB) || (x.Layer == layers.layerB && y.Layer == layers.layerA));
         }
     }
 
@@ -205,10 +207,10 @@ public sealed class PhysicsSystem : IEngineSystem
             return;
         }
 
-        var batch = dirty.ToArray();
+        dirtyBatch.AddRange(dirty);
         dirty.Clear();
         dirtySet.Clear();
-        foreach (var collider in batch)
+        foreach (var collider in dirtyBatch)
         {
             if (collider.Binding is { } binding)
             {
@@ -216,6 +218,8 @@ public sealed class PhysicsSystem : IEngineSystem
                 Attach(binding);
             }
         }
+
+        dirtyBatch.Clear();
     }
 
     internal void RegisterBody(RigidBody rigidBody)
@@ -387,7 +391,7 @@ public sealed class PhysicsSystem : IEngineSystem
     }
 
     /// <summary>Contacts already made stay until broken; newly ignored pairs must let go at once.</summary>
-    private void DropContacts(Func<ColliderBinding, ColliderBinding, bool> matches)
+    private void DropContacts<TPair>(TPair pair, Func<TPair, ColliderBinding, ColliderBinding, bool> matches)
     {
         foreach (var rigidBody in bodies)
         {
@@ -396,16 +400,25 @@ public sealed class PhysicsSystem : IEngineSystem
                 continue;
             }
 
-            foreach (var arbiter in body.Contacts.ToArray())
+            // Removing an arbiter changes the body's contact set, so walk a copy.
+            contactsWalked.Clear();
+            foreach (var arbiter in body.Contacts)
+            {
+                contactsWalked.Add(arbiter);
+            }
+
+            foreach (var arbiter in contactsWalked)
             {
                 ref var data = ref arbiter.Handle.Data;
-                if (byShape.TryGetValue(data.Key.Key1, out var x) && byShape.TryGetValue(data.Key.Key2, out var y) && matches(x, y))
+                if (byShape.TryGetValue(data.Key.Key1, out var x) && byShape.TryGetValue(data.Key.Key2, out var y) && matches(pair, x, y))
                 {
                     world.Remove(arbiter);
                     body.SetActivationState(true);
                 }
             }
         }
+
+        contactsWalked.Clear();
     }
 
     /// <summary>Swap-remove: level unloads take thousands of these.</summary>
@@ -423,9 +436,11 @@ public sealed class PhysicsSystem : IEngineSystem
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
+            // Counted, not enumerated: the list's enumerator would be boxed.
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is RigidBody { IsRegistered: true } body)
+                if (components[i] is RigidBody { IsRegistered: true } body)
                 {
                     return body;
                 }

@@ -15,6 +15,9 @@ internal sealed class TriggerTracker
     private readonly List<(TriggerPhase Phase, Pair Pair)> events = [];
     private readonly List<Pair> pendingExits = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
+
+    // Things walk in and out of volumes all game long: ended pairs are kept for the next ones.
+    private readonly Stack<Pair> sparePairs = [];
     private int step;
 
     public int PairCount => pairs.Count;
@@ -69,6 +72,14 @@ internal sealed class TriggerTracker
             CallbackDispatcher.Trigger(phase, pair.B, pair.BodyB, pair.A);
         }
 
+        foreach (var (phase, pair) in events)
+        {
+            if (phase == TriggerPhase.Exit)
+            {
+                sparePairs.Push(pair);
+            }
+        }
+
         events.Clear();
     }
 
@@ -104,7 +115,9 @@ internal sealed class TriggerTracker
 
             if (Overlaps(trigger, other))
             {
-                var pair = new Pair(trigger.Collider, trigger.Attached, other.Collider, other.Attached) { LastSeen = step };
+                var pair = sparePairs.Count > 0 ? sparePairs.Pop() : new Pair();
+                pair.Set(trigger.Collider, trigger.Attached, other.Collider, other.Attached);
+                pair.LastSeen = step;
                 pairs.Add(key, pair);
                 order.Add(pair);
                 events.Add((TriggerPhase.Enter, pair));
@@ -125,16 +138,24 @@ internal sealed class TriggerTracker
         return NarrowPhase.Overlap(shapeA, shapeB, orientationA, orientationB, positionA, positionB);
     }
 
-    private sealed class Pair(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB)
+    private sealed class Pair
     {
-        public Collider A { get; } = a;
+        public Collider A { get; private set; } = null!;
 
-        public RigidBody? BodyA { get; } = bodyA;
+        public RigidBody? BodyA { get; private set; }
 
-        public Collider B { get; } = b;
+        public Collider B { get; private set; } = null!;
 
-        public RigidBody? BodyB { get; } = bodyB;
+        public RigidBody? BodyB { get; private set; }
 
         public int LastSeen { get; set; }
+
+        public void Set(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB)
+        {
+            A = a;
+            BodyA = bodyA;
+            B = b;
+            BodyB = bodyB;
+        }
     }
 }

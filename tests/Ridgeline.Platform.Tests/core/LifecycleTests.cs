@@ -150,6 +150,48 @@ public sealed class LifecycleTests : HostTest
         Assert.Equal("a", root.Transform.Find("A/A2")!.SceneObject.GetComponentInParent<Probe>(includeInactive: true)!.Label);
     }
 
+    [Fact]
+    public void Hiding_and_showing_an_object_tree_makes_no_garbage()
+    {
+        SceneObject? root = null;
+        Build(_ =>
+        {
+            root = new SceneObject("Root");
+            root.AddComponent<Ticker>();
+            var arm = SceneObject.CreateChild(root.Transform, "Arm");
+            arm.AddComponent<Ticker>();
+            SceneObject.CreateChild(arm.Transform, "Hand").AddComponent<Ticker>();
+            SceneObject.CreateChild(root.Transform, "Leg").AddComponent<Ticker>();
+        });
+        Host.Step();
+
+        // The first rounds grow the update list to hold the holes that hiding leaves until they are squeezed out.
+        HideAndShow(root!, 20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        HideAndShow(root!, 20);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(root!.GetComponentsInChildren<Ticker>(), t => Assert.Equal(41, t.Updates));
+    }
+
+    private void HideAndShow(SceneObject root, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            root.SetActive(false);
+            Host.Step();
+            root.SetActive(true);
+            Host.Step();
+        }
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
+    }
+
     private sealed class Spawner : Component
     {
         private bool spawned;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Hosting;
 using Ridgeline.Platform.Physics;
 
 namespace Ridgeline.Platform.Tests.Physics;
@@ -31,6 +32,27 @@ public sealed class TriggerTests
 
         Assert.Equal(["enter:Ball", "stay:Ball", "stay:Ball", "exit:Ball"], zoneEvents.Events);
         Assert.Equal(["enter:Zone", "stay:Zone", "stay:Zone", "exit:Zone"], ballEvents.Events);
+        Assert.Equal(0, host.System().TriggerPairCount);
+    }
+
+    [Fact]
+    public void Walking_in_and_out_of_a_volume_over_and_over_makes_no_garbage()
+    {
+        using var host = PhysicsFixture.Host();
+        SphereCollider ball = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(4f), trigger: true);
+            ball = PhysicsFixture.Sphere("Ball", outside, 0.5f);
+            ball.Body(kinematic: true);
+        });
+        host.Step();
+        InAndOut(host, ball, 5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        InAndOut(host, ball, 20);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0, host.System().TriggerPairCount);
     }
 
@@ -288,5 +310,16 @@ public sealed class TriggerTests
         Assert.Equal(["enter:Counted"], events.Events);
         Assert.True(PhysicsWorld.GetIgnoreCollision(ignoredBall, zone));
         Assert.True(PhysicsWorld.GetIgnoreLayerCollision(PhysicsFixture.EnemyLayer, Layers.Default));
+    }
+
+    private static void InAndOut(GameHost host, SphereCollider ball, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            ball.Transform.Position = Vector3.Zero;
+            host.Steps(2);
+            ball.Transform.Position = outside;
+            host.Steps(2);
+        }
     }
 }
