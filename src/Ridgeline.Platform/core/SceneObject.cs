@@ -153,9 +153,11 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // Counted through: the children as a read-only list would box an enumerator on every search.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child0 = child.SceneObject;
+            var child0 = children[i].SceneObject;
             if (!includeInactive && !child0.activeSelf)
             {
                 continue;
@@ -453,11 +455,12 @@ public sealed class SceneObject
         where T : class
     {
         CollectOwn(found);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (includeInactive || child.SceneObject.activeSelf)
+            if (includeInactive || children[i].SceneObject.activeSelf)
             {
-                child.SceneObject.CollectInChildren(found, includeInactive);
+                children[i].SceneObject.CollectInChildren(found, includeInactive);
             }
         }
     }
