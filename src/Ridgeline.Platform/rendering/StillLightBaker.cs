@@ -18,6 +18,9 @@ public static class StillLightBaker
     /// <summary>Faces a lamp reaches are first cut at this many times the finest spacing.</summary>
     private const float Coarsest = 8f;
 
+    /// <summary>Triangles cut in one go on one thread.</summary>
+    private const int RunLength = 128;
+
     /// <summary>
     /// Replaces the mesh of each receiver that takes lighting with one holding the light of the still point
     /// lights among <paramref name="lights"/> that light its layer; faces they reach are cut into squares of
@@ -27,40 +30,39 @@ public static class StillLightBaker
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(spacing);
         var still = lights.Where(l => l.Still && l.Type == LightType.Point).ToArray();
-        foreach (var receiver in receivers)
+        var jobs = receivers.Where(r => r.ReceiveLighting)
+            .Select(r => new Receiver(r, r.Mesh, r.Transform.LocalToWorldMatrix, [.. still.Where(l => l.Lights(r.SceneObject.Layer)).Select(Lamp.Of)]))
+            .ToArray();
+
+        // The scene is read above on this thread; the cutting works on copies, in runs of triangles side by
+        // side, and the runs are joined back in order, so the result is the same on every load.
+        var runs = jobs.SelectMany(job => Enumerable.Range(0, (job.Mesh.TriangleCount + RunLength - 1) / RunLength).Select(run => (Job: job, First: run * RunLength))).ToArray();
+        var baked = new BakedMesh[runs.Length];
+        Parallel.For(0, runs.Length, i => baked[i] = BakeRun(runs[i].Job, runs[i].First, spacing));
+        var next = 0;
+        foreach (var job in jobs)
         {
-            if (receiver.ReceiveLighting)
+            var whole = new BakedMesh(job.Mesh.Colors is not null);
+            while (next < runs.Length && ReferenceEquals(runs[next].Job, job))
             {
-                var reaching = still.Where(l => l.Lights(receiver.SceneObject.Layer)).ToArray();
-                receiver.Mesh = BakeMesh(receiver, reaching, spacing);
+                whole.Append(baked[next++]);
             }
+
+            job.Renderer.Mesh = whole.Build(job.Mesh.Name + " (lit)");
         }
     }
 
     /// <summary>The light a point on a face with the given normal gets from a point light: the renderer's own rule.</summary>
-    public static Vector3 LightAt(Light light, Vector3 point, Vector3 normal)
-    {
-        var toLight = light.Transform.Position - point;
-        var distance = toLight.Length();
-        if (distance < 1e-4f)
-        {
-            return Vector3.Zero;
-        }
+    public static Vector3 LightAt(Light light, Vector3 point, Vector3 normal) => Lamp.Of(light).LightAt(point, normal);
 
-        var fade = Math.Clamp(1f - (distance / MathF.Max(light.Range, 0.001f)), 0f, 1f);
-        var strength = MathF.Max(Vector3.Dot(normal, toLight), 0f) * fade * fade / distance;
-        return new Vector3(light.Color.R, light.Color.G, light.Color.B) * (light.Intensity * strength);
-    }
-
-    private static Mesh BakeMesh(MeshRenderer renderer, Light[] lights, float spacing)
+    private static BakedMesh BakeRun(Receiver job, int firstTriangle, float spacing)
     {
-        var mesh = renderer.Mesh;
-        var toWorld = renderer.Transform.LocalToWorldMatrix;
+        var (_, mesh, toWorld, lights) = job;
         var normalMatrix = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld;
-        var places = lights.Select(l => (Light: l, Position: l.Transform.Position)).ToArray();
         var output = new BakedMesh(mesh.Colors is not null);
         var pieces = new List<List<Corner>>();
-        for (var t = 0; t < mesh.Triangles.Count; t += 3)
+        var end = Math.Min(mesh.TriangleCount, firstTriangle + RunLength) * 3;
+        for (var t = firstTriangle * 3; t < end; t += 3)
         {
             int[] corners = [mesh.Triangles[t], mesh.Triangles[t + 1], mesh.Triangles[t + 2]];
             var world = corners.Select(i => Vector3.Transform(mesh.Vertices[i], toWorld)).ToArray();
@@ -72,7 +74,7 @@ public static class StillLightBaker
             var min = Vector3.Min(world[0], Vector3.Min(world[1], world[2]));
             var max = Vector3.Max(world[0], Vector3.Max(world[1], world[2]));
             // A lamp behind the face's plane lights none of it.
-            var near = places.Where(p => DistanceToBox(p.Position, min, max) < p.Light.Range && Vector3.Dot(normal, p.Position - world[0]) > 0f).Select(p => p.Light).ToArray();
+            var near = Array.FindAll(lights, l => DistanceToBox(l.Position, min, max) < l.Range && Vector3.Dot(normal, l.Position - world[0]) > 0f);
 
             pieces.Clear();
             List<Corner> whole = [new Corner(world[0], Vector3.UnitX), new Corner(world[1], Vector3.UnitY), new Corner(world[2], Vector3.UnitZ)];
@@ -96,15 +98,15 @@ public static class StillLightBaker
             }
         }
 
-        return output.Build(mesh.Name + " (lit)");
+        return output;
     }
 
-    private static Vector3 LightAt(Light[] lights, Vector3 point, Vector3 normal)
+    private static Vector3 LightAt(Lamp[] lights, Vector3 point, Vector3 normal)
     {
         var sum = Vector3.Zero;
         foreach (var light in lights)
         {
-            sum += LightAt(light, point, normal);
+            sum += light.LightAt(point, normal);
         }
 
         return sum;
@@ -152,7 +154,7 @@ public static class StillLightBaker
     /// its corners is close enough to the straight blend of theirs is kept, any other is cut along grid lines
     /// half as far apart, down to the finest spacing.
     /// </summary>
-    private sealed class LitFace(Light[] lights, Vector3 normal, (int First, int Second) axes, float finest)
+    private sealed class LitFace(Lamp[] lights, Vector3 normal, (int First, int Second) axes, float finest)
     {
         private readonly List<List<Corner>> scratch = [];
 
@@ -176,7 +178,12 @@ public static class StillLightBaker
         /// <summary>Checks the middle of the piece and of each edge against the blend of the corners.</summary>
         private bool BlendsWell(List<Corner> piece)
         {
-            var lit = piece.Select(c => LightAt(lights, c.World, normal)).ToArray();
+            Span<Vector3> lit = stackalloc Vector3[piece.Count];
+            for (var i = 0; i < piece.Count; i++)
+            {
+                lit[i] = LightAt(lights, piece[i].World, normal);
+            }
+
             var centre = Vector3.Zero;
             var blend = Vector3.Zero;
             for (var i = 0; i < piece.Count; i++)
@@ -242,6 +249,29 @@ public static class StillLightBaker
     private static Color BlendColour(Vector3 weights, IReadOnlyList<Color> values, int[] corners) =>
         (values[corners[0]] * weights.X) + (values[corners[1]] * weights.Y) + (values[corners[2]] * weights.Z);
 
+    /// <summary>A still point light as the bake needs it: where it is, its colour times its strength, and its range.</summary>
+    private readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Range)
+    {
+        public static Lamp Of(Light light) =>
+            new(light.Transform.Position, new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity, MathF.Max(light.Range, 0.001f));
+
+        public Vector3 LightAt(Vector3 point, Vector3 normal)
+        {
+            var toLight = Position - point;
+            var distance = toLight.Length();
+            if (distance < 1e-4f)
+            {
+                return Vector3.Zero;
+            }
+
+            var fade = Math.Clamp(1f - (distance / Range), 0f, 1f);
+            return Colour * (MathF.Max(Vector3.Dot(normal, toLight), 0f) * fade * fade / distance);
+        }
+    }
+
+    /// <summary>A renderer to bake, with what the bake reads of it and the lamps that light its layer.</summary>
+    private sealed record Receiver(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld, Lamp[] Lamps);
+
     /// <summary>A corner of a cut piece: where it lies in the world, and how much of each of the face's corners it is.</summary>
     private readonly record struct Corner(Vector3 World, Vector3 Weights);
 
@@ -269,6 +299,16 @@ public static class StillLightBaker
             {
                 triangles.AddRange([first, first + i, first + i + 1]);
             }
+        }
+
+        public void Append(BakedMesh other)
+        {
+            var first = vertices.Count;
+            vertices.AddRange(other.vertices);
+            normals.AddRange(other.normals);
+            colours.AddRange(other.colours);
+            light.AddRange(other.light);
+            triangles.AddRange(other.triangles.Select(i => first + i));
         }
 
         public Mesh Build(string name) => new(name, [.. vertices], [.. normals], [.. triangles], withColours ? [.. colours] : null, [.. light]);
