@@ -61,9 +61,10 @@ internal sealed class LightCulling
     /// <summary>
     /// Fills <paramref name="lights"/> with the indices of the point and spot lights whose range reaches
     /// the sphere, those nearest the eye first, and returns how many; <paramref name="directionalMask"/>
-    /// gets a bit for each directional light that lights the layer.
+    /// gets a bit for each directional light that lights the layer. Still lights are left out for a mesh that
+    /// has them baked in.
     /// </summary>
-    public int Pick(Vector3 centre, float radius, int layer, Span<int> lights, out int directionalMask)
+    public int Pick(Vector3 centre, float radius, int layer, bool stillBaked, Span<int> lights, out int directionalMask)
     {
         directionalMask = 0;
         for (var i = 0; i < DirectionalCount; i++)
@@ -81,7 +82,7 @@ internal sealed class LightCulling
         {
             var light = frame[i];
             var reach = light.Range + radius;
-            if (light.Lights(layer) && Vector3.DistanceSquared(light.Transform.Position, centre) < reach * reach)
+            if (light.Lights(layer) && !(stillBaked && light.Still) && Vector3.DistanceSquared(light.Transform.Position, centre) < reach * reach)
             {
                 lights[count++] = i;
             }

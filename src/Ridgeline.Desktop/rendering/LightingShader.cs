@@ -12,7 +12,8 @@ namespace Ridgeline.Desktop.Rendering;
 /// emission on top, then distance fog; a surface picture and baked shade (vertex colours) tint the colour, and
 /// figures get a rim of light. Every face is flat, so its normal, its ambient and directional light and where
 /// its picture lies are worked out at its corners; so are fog, emission and rim, which change slowly across a face.
-/// Only the point and spot lights that reach a draw and the picture are worked out per pixel.
+/// Only the point and spot lights that reach a draw and the picture are worked out per pixel; still lamps
+/// baked into still scenery come with its vertices instead.
 /// A software renderer runs both sides of a branch, so the shader is compiled once for each mix of picture
 /// or none and number of point and spot lights, and each draw takes the one that does only its own work.
 /// </summary>
@@ -27,6 +28,7 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -44,7 +46,7 @@ public sealed class LightingShader : IDisposable
         uniform float textureScale;
         out vec3 fragPosition;
         flat out vec3 fragNormal;
-        flat out vec3 vertexLight;
+        out vec3 vertexLight;
         out vec3 albedo;
         out vec3 haze;
         out vec2 repeat;
@@ -70,8 +72,9 @@ public sealed class LightingShader : IDisposable
         #else
             repeat = vec2(0.0);
         #endif
-            // More sky from above than from below: tops a little brighter, undersides darker.
-            vertexLight = ambient * (0.9 + 0.2 * fragNormal.y);
+            // More sky from above than from below: tops a little brighter, undersides darker. Still lamps
+            // baked into still scenery come in the tangent slot (zero elsewhere) and blend across the face.
+            vertexLight = ambient * (0.9 + 0.2 * fragNormal.y) + vertexTangent.xyz;
             // A fixed count with a mask, not a loop to a uniform count: the loop unrolls and reads its
             // arrays at fixed places, which the software renderer's vertex stage does much faster.
             for (int i = 0; i < DIRECTIONAL_LIGHTS; i++)
@@ -95,7 +98,7 @@ public sealed class LightingShader : IDisposable
         #define DRAW_LIGHTS (POINT_LIGHTS + SPOT_LIGHTS)
         in vec3 fragPosition;
         flat in vec3 fragNormal;
-        flat in vec3 vertexLight;
+        in vec3 vertexLight;
         in vec3 albedo;
         in vec3 haze;
         in vec2 repeat;

@@ -37,21 +37,77 @@ public sealed class MeshCache : IDisposable
 
     private static unsafe RayMesh Upload(GameMesh mesh)
     {
-        var triangles = mesh.TriangleCount;
-        var rayMesh = new RayMesh(triangles * 3, triangles);
+        var corners = Corners(mesh);
+
+        // Corners alike in every way are sent once and shared by index: the software renderer then works
+        // out each shared corner once, and the baked meshes share most of theirs. Indices are 16 bits wide.
+        var unique = new Dictionary<Corner, int>();
+        var order = new int[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            if (!unique.TryGetValue(corners[i], out order[i]))
+            {
+                order[i] = unique.Count;
+                unique[corners[i]] = order[i];
+            }
+        }
+
+        var indexed = unique.Count <= ushort.MaxValue + 1;
+        var rayMesh = new RayMesh(indexed ? unique.Count : corners.Length, mesh.TriangleCount);
         rayMesh.AllocVertices();
         rayMesh.AllocNormals();
-        var vertices = rayMesh.VerticesAs<Vector3>();
-        var normals = rayMesh.NormalsAs<Vector3>();
-        var colors = mesh.Colors;
-        if (colors is not null)
+        if (mesh.Colors is not null)
         {
             rayMesh.AllocColors();
         }
 
-        var rayColors = colors is null ? default : rayMesh.ColorsAs<Raylib_cs.Color>();
+        // Baked light rides in the tangent slot, which nothing else uses; meshes without it read zero there.
+        if (mesh.BakedLight is not null)
+        {
+            rayMesh.AllocTangents();
+        }
+
+        var vertices = rayMesh.VerticesAs<Vector3>();
+        var normals = rayMesh.NormalsAs<Vector3>();
+        var colors = mesh.Colors is null ? default : rayMesh.ColorsAs<Raylib_cs.Color>();
+        var baked = mesh.BakedLight is null ? default : rayMesh.TangentsAs<Vector4>();
+        if (indexed)
+        {
+            rayMesh.AllocIndices();
+            var indices = rayMesh.IndicesAs<ushort>();
+            for (var i = 0; i < order.Length; i++)
+            {
+                indices[i] = (ushort)order[i];
+            }
+        }
+
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var at = indexed ? order[i] : i;
+            var corner = corners[i];
+            vertices[at] = corner.Position;
+            normals[at] = corner.Normal;
+            if (mesh.Colors is not null)
+            {
+                colors[at] = new Raylib_cs.Color((byte)corner.Color, (byte)(corner.Color >> 8), (byte)(corner.Color >> 16), (byte)(corner.Color >> 24));
+            }
+
+            if (mesh.BakedLight is not null)
+            {
+                baked[at] = new Vector4(corner.Light, 0f);
+            }
+        }
+
+        Raylib.UploadMesh(ref rayMesh, false);
+        return rayMesh;
+    }
+
+    /// <summary>Every triangle's three corners in raylib's space, in the order it draws them.</summary>
+    private static Corner[] Corners(GameMesh mesh)
+    {
+        var corners = new Corner[mesh.TriangleCount * 3];
         var indices = mesh.Triangles;
-        for (var t = 0; t < triangles; t++)
+        for (var t = 0; t < mesh.TriangleCount; t++)
         {
             // a, c, b: the mirror into raylib's space reverses the winding, so reverse it back.
             ReadOnlySpan<int> order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
@@ -61,16 +117,16 @@ public sealed class MeshCache : IDisposable
             var normal = RaylibSpace.Point(mesh.Normals[order[2]]);
             for (var k = 0; k < 3; k++)
             {
-                vertices[(t * 3) + k] = RaylibSpace.Point(mesh.Vertices[order[k]]);
-                normals[(t * 3) + k] = normal;
-                if (colors is not null)
-                {
-                    rayColors[(t * 3) + k] = RaylibSpace.Color(colors[order[k]]);
-                }
+                var color = mesh.Colors is { } colors ? RaylibSpace.Color(colors[order[k]]) : default;
+                var packed = (uint)color.R | ((uint)color.G << 8) | ((uint)color.B << 16) | ((uint)color.A << 24);
+                var light = mesh.BakedLight is { } baked ? baked[order[k]] : Vector3.Zero;
+                corners[(t * 3) + k] = new Corner(RaylibSpace.Point(mesh.Vertices[order[k]]), normal, packed, light);
             }
         }
 
-        Raylib.UploadMesh(ref rayMesh, false);
-        return rayMesh;
+        return corners;
     }
+
+    /// <summary>One corner as the GPU gets it; the colour packed into four bytes.</summary>
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, uint Color, Vector3 Light);
 }

@@ -14,7 +14,7 @@ namespace Ridgeline.Desktop.Rendering;
 /// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first
 /// (floors last of them) so the depth test spares the pixels behind them, then the sky where they left
 /// pixels open, then lines and particles, then see-through meshes from far to near. Each mesh is lit by
-/// the few point and spot lights whose range reaches it. The whole view may be drawn at a lower
+/// the few point and spot lights whose range reaches it, less the still lamps baked into it. The whole view may be drawn at a lower
 /// resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -246,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
             if (renderer.ReceiveLighting)
             {
                 var (centre, radius) = WorldSphere(renderer);
-                count = lights.Pick(centre, radius, renderer.SceneObject.Layer, drawLights, out directional);
+                count = lights.Pick(centre, radius, renderer.SceneObject.Layer, renderer.Mesh.BakedLight is not null, drawLights, out directional);
             }
 
             material.Shader = shader.Prepare(look, picture is not null, directional, drawLights.AsSpan(0, count));

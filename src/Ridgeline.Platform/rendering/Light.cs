@@ -19,6 +19,12 @@ public sealed class Light : Component
 
     public int CullingMask { get; set; } = Layers.Everything;
 
+    /// <summary>
+    /// Set for a point light that never moves, changes or goes out while its scene runs: still scenery may then
+    /// have it baked in (<see cref="StillLightBaker"/>) and no longer pays for it per pixel.
+    /// </summary>
+    public bool Still { get; set; }
+
     public bool Lights(int layer) => Layers.Contains(CullingMask, layer);
 
     protected override void OnEnable() => RenderWorld.Current.Add(this);

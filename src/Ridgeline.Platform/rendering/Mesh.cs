@@ -10,7 +10,7 @@ namespace Ridgeline.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null, Vector3[]? bakedLight = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(normals);
@@ -23,6 +23,11 @@ public sealed class Mesh
         if (colors is not null && colors.Length != vertices.Length)
         {
             throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices but {colors.Length} colours.", nameof(colors));
+        }
+
+        if (bakedLight is not null && bakedLight.Length != vertices.Length)
+        {
+            throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices but {bakedLight.Length} baked lights.", nameof(bakedLight));
         }
 
         if (triangles.Length % 3 != 0)
@@ -43,6 +48,7 @@ public sealed class Mesh
         Normals = normals;
         Triangles = triangles;
         Colors = colors;
+        BakedLight = bakedLight;
         BoundsMin = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(Vector3.Min);
         BoundsMax = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(Vector3.Max);
     }
@@ -57,6 +63,12 @@ public sealed class Mesh
 
     /// <summary>A colour per vertex multiplied into the material's, such as baked shade in corners; null for white.</summary>
     public IReadOnlyList<Color>? Colors { get; }
+
+    /// <summary>
+    /// The light of still lamps reaching each vertex (colour times strength), added to the rest of its lighting;
+    /// null when none was baked. A mesh that has it takes no still light per pixel.
+    /// </summary>
+    public IReadOnlyList<Vector3>? BakedLight { get; }
 
     public int TriangleCount => Triangles.Count / 3;
 

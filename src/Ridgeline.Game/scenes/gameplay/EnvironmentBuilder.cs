@@ -79,10 +79,14 @@ internal static class EnvironmentBuilder
             light.Color = ColorOf(data.Color);
             light.Intensity = data.Intensity;
             light.Range = data.Range;
+
+            // Nothing moves, dims or switches the level's lamps.
+            light.Still = true;
             Fixture(lamp.Transform, light.Color, glows);
         }
 
         StaticBatching.Combine(lights.SceneObject, BatchTiles * size);
+        BakeStillLights(level, ground, walls, cover, lights);
 
         var grid = SceneObject.CreateChild(root, "Walk Grid").AddComponent<WalkGrid>();
         grid.Minimum = new Vector3(-size / 2f, 0f, -size / 2f);
@@ -141,6 +145,15 @@ internal static class EnvironmentBuilder
         var blocks = level.Props.Where(p => !PropKinds.Built.Contains(p.Kind)).Select(p => built.Props[p.Name].GetComponent<MeshRenderer>()).OfType<MeshRenderer>();
         OcclusionBaker.Bake(receivers, [.. receivers, .. blocks], new OcclusionSettings { CellSize = level.TileSize, Radius = level.TileSize, Strength = 1f });
     }
+
+    /// <summary>The level's lamps lit into the ground, walls and cover, cut at half a tile so their pools stay round.</summary>
+    private static void BakeStillLights(LevelFile level, SceneObject ground, Transform walls, Transform cover, Transform lights)
+    {
+        List<MeshRenderer> receivers = [ground.GetComponent<MeshRenderer>()!, .. Drawn(walls), .. Drawn(cover)];
+        StillLightBaker.Bake(receivers, lights.SceneObject.GetComponentsInChildren<Light>(includeInactive: true), level.TileSize / 2f);
+    }
+
+    private static IEnumerable<MeshRenderer> Drawn(Transform parent) => parent.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.Enabled);
 
     /// <summary>A material for wall runs, with its variant picked by where each run starts.</summary>
     private sealed class RunLook(SurfacePalette palette, string material, Color tint)
