@@ -19,6 +19,7 @@ public sealed class AudioSource : Component
     private AudioVoice? main;
     private float volume = 1f;
     private float pitch = 1f;
+    private bool isOneShotHolder;
 
     public AudioClip? Clip { get; set; }
 
@@ -111,8 +112,9 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>
-    /// Plays a clip once at a world point from a temporary object that removes itself when the clip ends.
-    /// The sound fades with distance from the listener; the returned source can be tuned further.
+    /// Plays a clip once at a world point from an object of its own, which goes out of play when the clip ends
+    /// and serves a later sound. The sound fades with distance from the listener; the returned source can be
+    /// tuned further for this sound.
     /// </summary>
     public static AudioSource? PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
@@ -121,17 +123,19 @@ public sealed class AudioSource : Component
             return null;
         }
 
-        var holder = new SceneObject(OneShotObjectName);
-        holder.Transform.Position = position;
-        var source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
+        // A holder whose clip has ended comes back for the next sound: gates, doors and pickups make no garbage.
+        var source = AudioSystem.Current.TakeIdleOneShot() ?? NewOneShot();
+        source.Transform.Position = position;
         source.Clip = clip;
-        source.SpatialBlend = 1f;
         source.Volume = volume;
+        source.Pitch = 1f;
+        source.Loop = false;
+        source.Mute = false;
+        source.SpatialBlend = 1f;
+        source.MinDistance = 1f;
+        source.MaxDistance = 500f;
+        source.Group = AudioGroup.Effects;
         source.Play();
-
-        // Destroys run on game time; a stopped clock must not keep the object forever.
-        SceneObject.Destroy(holder, clip.Length * MathF.Max(Core.Time.TimeScale, 0.01f));
         return source;
     }
 
@@ -145,7 +149,23 @@ public sealed class AudioSource : Component
 
     protected override void OnDisable() => Stop();
 
-    protected override void LateUpdate() => CollectFinished();
+    protected override void LateUpdate()
+    {
+        CollectFinished();
+        if (isOneShotHolder && main is null && oneShots.Count == 0)
+        {
+            SceneObject.SetActive(false);
+            AudioSystem.Current.KeepIdleOneShot(this);
+        }
+    }
+
+    private static AudioSource NewOneShot()
+    {
+        var source = new SceneObject(OneShotObjectName).AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.isOneShotHolder = true;
+        return source;
+    }
 
     private void StopMain()
     {

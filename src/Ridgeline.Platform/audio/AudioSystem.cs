@@ -13,6 +13,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioVoice> voices = [];
     private readonly List<AudioListener> listeners = [];
     private readonly Dictionary<AudioGroup, float> groupVolumes = [];
+    private readonly List<AudioSource> idleOneShots = [];
     private IAudioOutput output = new SilentAudioOutput();
 
     public static AudioSystem Current => World.Current.GetSystem<AudioSystem>();
@@ -42,11 +43,45 @@ public sealed class AudioSystem : IEngineSystem
 
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
+    /// <summary>Sounds played at a point at once, beyond which a finished holder is removed rather than kept.</summary>
+    public const int KeptOneShots = 16;
+
     public float GetGroupVolume(AudioGroup group) => groupVolumes.GetValueOrDefault(group, 1f);
 
     public void SetGroupVolume(AudioGroup group, float volume) => groupVolumes[group] = Math.Clamp(volume, 0f, 1f);
 
     void IEngineSystem.OnLateFrame() => Advance(Time.UnscaledDeltaTime);
+
+    /// <summary>A finished one-shot holder to play the next sound at a point, back in play; null when none is kept.</summary>
+    internal AudioSource? TakeIdleOneShot()
+    {
+        while (idleOneShots.Count > 0)
+        {
+            var source = idleOneShots[^1];
+            idleOneShots.RemoveAt(idleOneShots.Count - 1);
+
+            // Its scene may have gone since.
+            if (!source.IsDestroyed)
+            {
+                source.SceneObject.SetActive(true);
+                return source;
+            }
+        }
+
+        return null;
+    }
+
+    internal void KeepIdleOneShot(AudioSource source)
+    {
+        if (idleOneShots.Count < KeptOneShots)
+        {
+            idleOneShots.Add(source);
+        }
+        else
+        {
+            SceneObject.Destroy(source.SceneObject);
+        }
+    }
 
     /// <summary>Moves every playing voice on by <paramref name="deltaTime"/> real seconds.</summary>
     internal void Advance(float deltaTime)

@@ -127,7 +127,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_at_a_point_fades_with_distance_and_removes_its_object_when_done()
+    public void A_clip_at_a_point_fades_with_distance_and_takes_its_object_out_of_play_when_done()
     {
         var listener = new SceneObject("Ears").AddComponent<AudioListener>();
         listener.Transform.Position = Vector3.Zero;
@@ -144,9 +144,53 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(AudioSource.OneShotObjectName, near.SceneObject.Name);
 
         host.RunFor(0.6f);
-        Assert.True(near.SceneObject.IsDestroyed);
+        Assert.False(near.SceneObject.ActiveSelf);
+        Assert.False(far.SceneObject.ActiveSelf);
         Assert.Empty(AudioSystem.Current.Voices);
         Assert.Null(AudioSource.PlayClipAtPoint(null, Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_finished_clip_at_a_point_serves_the_next_one_as_new_and_without_garbage()
+    {
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var click = new AudioClip("click", AudioSynth.Noise(0.1f));
+        var first = AudioSource.PlayClipAtPoint(click, new Vector3(3f, 0f, 0f))!;
+        (first.Pitch, first.Loop, first.MaxDistance) = (2f, true, 20f);
+        first.Stop();
+        host.Steps(2);
+
+        var second = AudioSource.PlayClipAtPoint(click, new Vector3(-3f, 0f, 0f), 0.5f)!;
+
+        Assert.Same(first, second);
+        Assert.True(second.SceneObject.ActiveSelf && second.IsPlaying);
+        Assert.Equal((1f, false, 500f, 0.5f), (second.Pitch, second.Loop, second.MaxDistance, second.Volume));
+        Assert.Equal(new Vector3(-3f, 0f, 0f), second.Transform.Position);
+
+        // Sounds one after another, counted once the lists they pass through have grown to size; the test's
+        // recording output is swapped for the silent one, which keeps no record.
+        AudioSystem.Current.Output = new SilentAudioOutput();
+        var before = 0L;
+        for (var i = -30; i < 20; i++)
+        {
+            before = i == 0 ? GC.GetAllocatedBytesForCurrentThread() : before;
+            AudioSource.PlayClipAtPoint(click, new Vector3(i, 0f, 0f));
+            host.RunFor(0.2f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Many_clips_at_once_keep_only_so_many_objects_once_they_end()
+    {
+        var bang = new AudioClip("bang", AudioSynth.Noise(0.1f));
+        var sources = Enumerable.Range(0, AudioSystem.KeptOneShots + 4).Select(i => AudioSource.PlayClipAtPoint(bang, new Vector3(i, 0f, 0f))!).ToList();
+
+        host.RunFor(0.3f);
+
+        Assert.Equal(4, sources.Count(s => s.SceneObject.IsDestroyed));
+        Assert.All(sources.Where(s => !s.SceneObject.IsDestroyed), s => Assert.False(s.SceneObject.ActiveSelf));
     }
 
     [Fact]
