@@ -68,7 +68,7 @@ public sealed class Sprite
             throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {colourOf.Length}.", nameof(colourOf));
         }
 
-        Span<byte> bytes = stackalloc byte[palette.Length * 4];
+        Span<byte> bytes = palette.Length <= 64 ? stackalloc byte[palette.Length * 4] : new byte[palette.Length * 4];
         for (var i = 0; i < palette.Length; i++)
         {
             (bytes[i * 4], bytes[(i * 4) + 1], bytes[(i * 4) + 2], bytes[(i * 4) + 3]) =
