@@ -167,18 +167,25 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal((1f, false, 500f, 0.5f), (second.Pitch, second.Loop, second.MaxDistance, second.Volume));
         Assert.Equal(new Vector3(-3f, 0f, 0f), second.Transform.Position);
 
-        // Sounds one after another, counted once the lists they pass through have grown to size; the test's
-        // recording output is swapped for the silent one, which keeps no record.
+        // Sounds one after another, counted in stretches of ten once the lists they pass through have grown
+        // to size. The runtime itself allocates now and then while it compiles hot code, never in every
+        // stretch; a holder made anew would show in each (over a kilobyte a sound). The test's recording
+        // output is swapped for the silent one, which keeps no record.
         AudioSystem.Current.Output = new SilentAudioOutput();
-        var before = 0L;
-        for (var i = -30; i < 20; i++)
+        var fewest = long.MaxValue;
+        for (var stretch = -3; stretch < 4; stretch++)
         {
-            before = i == 0 ? GC.GetAllocatedBytesForCurrentThread() : before;
-            AudioSource.PlayClipAtPoint(click, new Vector3(i, 0f, 0f));
-            host.RunFor(0.2f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+            {
+                AudioSource.PlayClipAtPoint(click, new Vector3(i, 0f, 0f));
+                host.RunFor(0.2f);
+            }
+
+            fewest = stretch >= 0 ? Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before) : fewest;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     [Fact]
