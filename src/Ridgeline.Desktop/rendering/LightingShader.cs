@@ -44,14 +44,26 @@ public sealed class LightingShader : IDisposable
         uniform float rim;
         uniform int objectSpace;
         uniform float textureScale;
+        #if DRAW_LIGHTS > 0
         out vec3 fragPosition;
         flat out vec3 fragNormal;
         out vec3 vertexLight;
         out vec3 albedo;
+        #else
+        out vec3 litSurface;
+        #endif
         out vec3 haze;
+        #ifdef TEXTURED
         out vec2 repeat;
+        #endif
         void main()
         {
+        #if DRAW_LIGHTS == 0
+            vec3 fragPosition;
+            vec3 fragNormal;
+            vec3 vertexLight;
+            vec3 albedo;
+        #endif
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             albedo = colDiffuse.rgb * vertexColor.rgb;
@@ -69,8 +81,6 @@ public sealed class LightingShader : IDisposable
             repeat = (a.y > max(a.x, a.z) ? place.xz : (a.x > a.z ? place.zy : place.xy)) * textureScale;
             // The pictures average about half brightness.
             albedo *= 2.0;
-        #else
-            repeat = vec2(0.0);
         #endif
             // More sky from above than from below: tops a little brighter, undersides darker. Still lamps
             // baked into still scenery come in the tangent slot (zero elsewhere) and blend across the face.
@@ -90,18 +100,26 @@ public sealed class LightingShader : IDisposable
             float fogAmount = clamp((distance - fog.x) * fog.y, 0.0, 1.0) * fog.z;
             albedo *= 1.0 - fogAmount;
             haze = glow * (1.0 - fogAmount) + fogColor * fogAmount;
+        #if DRAW_LIGHTS == 0
+            litSurface = albedo * vertexLight;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #define DRAW_LIGHTS (POINT_LIGHTS + SPOT_LIGHTS)
+        #if DRAW_LIGHTS > 0
         in vec3 fragPosition;
         flat in vec3 fragNormal;
         in vec3 vertexLight;
         in vec3 albedo;
+        #else
+        in vec3 litSurface;
+        #endif
         in vec3 haze;
+        #ifdef TEXTURED
         in vec2 repeat;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 lightPos[4];
@@ -110,6 +128,7 @@ public sealed class LightingShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #if DRAW_LIGHTS > 0
             vec3 light = vertexLight;
             // A fixed count: the loop unrolls, and which lights are spots is known for each step.
             for (int i = 0; i < DRAW_LIGHTS; i++)
@@ -125,11 +144,14 @@ public sealed class LightingShader : IDisposable
                 }
                 light += lightColor[i] * (max(dot(fragNormal, d), 0.0) * att);
             }
-            vec3 surface = albedo;
+            vec3 surface = albedo * light;
+        #else
+            vec3 surface = litSurface;
+        #endif
         #ifdef TEXTURED
             surface *= texture(texture0, repeat).rgb;
         #endif
-            finalColor = vec4(surface * light + haze, colDiffuse.a);
+            finalColor = vec4(surface + haze, colDiffuse.a);
         }
         """;
 
@@ -214,7 +236,7 @@ public sealed class LightingShader : IDisposable
 
     private static LightingProgram Compile(bool textured, int points, int spots)
     {
-        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define DIRECTIONAL_LIGHTS {LightCulling.MaxDirectional}\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
+        var defines = string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define DIRECTIONAL_LIGHTS {LightCulling.MaxDirectional}\n#define POINT_LIGHTS {points}\n#define SPOT_LIGHTS {spots}\n#define DRAW_LIGHTS {points + spots}\n{(textured ? "#define TEXTURED\n" : string.Empty)}");
         return new LightingProgram(defines + VertexSource, defines + FragmentSource, points + spots);
     }
 }
