@@ -32,6 +32,20 @@ public sealed class PrimitiveMeshTests
     }
 
     [Theory]
+    [InlineData(PrimitiveType.Sphere, 16 * 8)]
+    [InlineData(PrimitiveType.Capsule, 16 * 9)]
+    [InlineData(PrimitiveType.Cylinder, 16 * 3)]
+    public void A_flat_face_gives_its_two_triangles_one_normal_so_their_corners_are_shared(PrimitiveType type, int faces)
+    {
+        // Each quad's two triangles must agree to the bit; otherwise every corner is drawn once per triangle.
+        var mesh = PrimitiveMeshes.Get(type);
+
+        var corners = Enumerable.Range(0, mesh.Vertices.Count).Select(i => (mesh.Vertices[i], mesh.Normals[i])).Distinct().Count();
+
+        Assert.True(corners <= faces * 4, $"{type} has {corners} distinct corners for {faces} faces");
+    }
+
+    [Theory]
     [InlineData(PrimitiveType.Plane, 0f, 1f, 0f)]
     [InlineData(PrimitiveType.Quad, 0f, 0f, -1f)]
     public void Flat_primitives_face_their_side(PrimitiveType type, float x, float y, float z)
