@@ -22,11 +22,24 @@ public static class BossPortrait
         return sprite;
     }
 
+    /// <summary>
+    /// The name picks the helmet colour, so two bosses rarely look alike by accident. The string's own hash
+    /// changes from run to run, which gave a boss a new colour at every start; this one never changes.
+    /// </summary>
+    internal static float HueOf(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return hash % 360 / 360f;
+    }
+
     private static Sprite Draw(string name)
     {
-        // The name picks the helmet colour, so two bosses never look alike by accident.
-        var hue = (uint)name.GetHashCode(StringComparison.Ordinal) % 360 / 360f;
-        var helmet = FromHue(hue);
+        var helmet = FromHue(HueOf(name));
         return Sprite.Generate("Boss " + name, 64, 64, (u, row) =>
         {
             // Picture rows run top to bottom; v runs up.

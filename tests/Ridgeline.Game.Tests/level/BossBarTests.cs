@@ -36,6 +36,15 @@ public sealed class BossBarTests : IDisposable
         Assert.True(ui.image_BossHealth.FillAmount < 1f);
     }
 
+    [Theory]
+    [InlineData("Commander", 213)]
+    [InlineData("The Warden", 125)]
+    public void A_bosss_helmet_colour_comes_from_its_name_alone_the_same_in_every_run(string name, int degrees)
+    {
+        // Fixed values: a hue from the runtime's string hash would differ from one start to the next.
+        Assert.Equal(degrees / 360f, BossPortrait.HueOf(name), 0.0001f);
+    }
+
     [Fact]
     public void A_mission_without_a_boss_never_shows_the_boss_bar()
     {
