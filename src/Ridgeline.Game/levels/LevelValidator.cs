@@ -15,6 +15,9 @@ public static partial class LevelValidator
 {
     public const string MapLegend = "'#' wall, '.' floor, 'c' crate, 'o' low cover, ' ' nothing";
 
+    /// <summary>How far an enemy's body reaches from its centre, for where it starts and walks.</summary>
+    private const float EnemyRadius = 0.35f;
+
     /// <summary>How far the player's body reaches from its centre; the spawn must leave this much room.</summary>
     public const float BodyRadius = 0.45f;
 
@@ -386,11 +389,40 @@ public static partial class LevelValidator
                 Add($"{enemy.Path}.kind", $"unknown enemy kind '{enemy.Kind}'; the kinds are {string.Join(", ", Enum.GetNames<EnemyKind>())}");
             }
 
-            OnFloor(enemy.At, $"{enemy.Path}.at", 0.35f);
+            OnFloor(enemy.At, $"{enemy.Path}.at", EnemyRadius);
+            if (SolidPropAt(enemy.At, EnemyRadius) is { } prop)
+            {
+                // The physics pushes the two apart the moment the enemy appears, and which way is anyone's guess.
+                Add($"{enemy.Path}.at", $"the enemy '{enemy.Name}' starts inside the {prop.Kind} '{prop.Name}'");
+            }
+
             for (var i = 0; i < enemy.Patrol.Count; i++)
             {
-                OnFloor(enemy.Patrol[i], $"{enemy.Path}.patrol[{i}]", 0.35f);
+                OnFloor(enemy.Patrol[i], $"{enemy.Path}.patrol[{i}]", EnemyRadius);
             }
+        }
+
+        /// <summary>The first solid prop whose footprint a body of <paramref name="radius"/> at the tile place reaches.</summary>
+        private LevelFile.PropData? SolidPropAt(Vector2 at, float radius)
+        {
+            if (float.IsNaN(at.X))
+            {
+                return null;
+            }
+
+            var centre = level.World(at);
+            return level.Props.FirstOrDefault(prop =>
+            {
+                // A mine or a pickup lies on the floor; it does not shove a body out of it.
+                if (!PropKinds.IsSolid(prop.Kind) || prop.Kind is "mine" or "weaponPickup" || float.IsNaN(prop.At.X))
+                {
+                    return false;
+                }
+
+                var half = PropKinds.HalfFootprint(prop, level.TileSize) + new Vector2(radius);
+                var offset = level.World(prop.At) - centre;
+                return MathF.Abs(offset.X) < half.X && MathF.Abs(offset.Z) < half.Y;
+            });
         }
 
         private void Completions(MissionData mission, Names names)

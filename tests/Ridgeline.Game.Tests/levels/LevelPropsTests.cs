@@ -33,11 +33,11 @@ public sealed class LevelPropsTests : HostTest, IDisposable
         return prop;
     }
 
-    /// <summary>One of every built kind along the open rows of region 1, away from the authored props and the spawn.</summary>
+    /// <summary>One of every built kind on the open floor of region 1, away from the authored props, the spawns and where enemies start.</summary>
     private static void AddEveryKind(JsonObject root)
     {
         var props = LevelFixtureFolder.Props(root);
-        props.Add(Prop("Red Barrel", "barrel", 2, 1, p => p["health"] = 50));
+        props.Add(Prop("Red Barrel", "barrel", 1, 4, p => p["health"] = 50));
         props.Add(Prop("Buried Mine", "mine", 4, 1));
         props.Add(Prop("Loose Crate", "crate", 6, 1));
         props.Add(Prop("Burst Crate", "breakableCrate", 8, 1));
@@ -46,14 +46,14 @@ public sealed class LevelPropsTests : HostTest, IDisposable
         props.Add(Prop("Live Cable", "electricZone", 14, 1, p => p["size"] = new JsonArray(1, 1)));
         props.Add(Prop("Back Door", "serviceDoor", 16, 1, p => p["yaw"] = 90));
         props.Add(Prop("Barrier", "gate", 19, 1));
-        props.Add(Prop("Ticket Booth", "ticketMachine", 21, 2, p => p["yaw"] = 180));
+        props.Add(Prop("Ticket Booth", "ticketMachine", 18, 1, p => p["yaw"] = 180));
         props.Add(Prop("Soda", "vendingMachine", 2, 7));
         props.Add(Prop("Shuttle", "train", 2, 10, p => p["to"] = new JsonArray(8, 10)));
         props.Add(Prop("Beacon", "blinkingLight", 3, 12, p => p["color"] = new JsonArray(1, 0.2, 0.1, 1)));
-        props.Add(Prop("Swing Doors", "doubleDoor", 8, 12));
+        props.Add(Prop("Swing Doors", "doubleDoor", 8, 15));
         props.Add(Prop("Spare Pistol", "weaponPickup", 11, 12, p => p["weaponNumber"] = 1));
         props.Add(Prop("Sliders", "slidingDoors", 14, 17));
-        props.Add(Prop("Roller", "shutter", 20, 17, p => p["yaw"] = 90));
+        props.Add(Prop("Roller", "shutter", 8, 17, p => p["yaw"] = 90));
     }
 
     private void StartLevelOne()
@@ -118,6 +118,7 @@ public sealed class LevelPropsTests : HostTest, IDisposable
         { "train without its second stop", "props[3].to", "a train needs its second stop" },
         { "weapon pickup without its weapon", "props[3].weaponNumber", "needs the number of the inventory weapon" },
         { "prop on the spawn", "missions[1].spawn.at", "overlaps the prop 'Spawn Crate'" },
+        { "enemy starting inside a prop", "missions[1].groups[0].enemies[0].at", "starts inside the barrel 'Guard Barrel'" },
         { "destroy naming a loose crate", "missions[1].objectives[0].subObjectives[0].complete.destroy", "the prop 'Loose Crate' is a crate" },
         { "misspelt prop field", "props[3].yew", "no such field here" },
     };
@@ -140,6 +141,10 @@ public sealed class LevelPropsTests : HostTest, IDisposable
                 case "train without its second stop": props.Add(Prop("Shuttle", "train", 2, 10)); break;
                 case "weapon pickup without its weapon": props.Add(Prop("Spare", "weaponPickup", 2, 1)); break;
                 case "prop on the spawn": props.Add(Prop("Spawn Crate", "destructibleCrate", 2.2, 17)); break;
+                case "enemy starting inside a prop":
+                    var guard = LevelFixtureFolder.Mission(root, 1)["groups"]![0]!["enemies"]![0]!["at"]!.AsArray();
+                    props.Add(Prop("Guard Barrel", "barrel", guard[0]!.GetValue<double>() + 0.1, guard[1]!.GetValue<double>()));
+                    break;
                 case "destroy naming a loose crate":
                     props.Add(Prop("Loose Crate", "crate", 2, 1));
                     LevelFixtureFolder.Mission(root, 1)["objectives"]![0]!["subObjectives"]![0]!["complete"] = new JsonObject { ["destroy"] = "Loose Crate" };
