@@ -6,6 +6,7 @@ using Jitter2.LinearMath;
 using Ridgeline.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
+using SolveMode = Jitter2.SolveMode;
 
 namespace Ridgeline.Platform.Physics;
 
@@ -49,6 +50,9 @@ public sealed class PhysicsSystem : IEngineSystem
         // Pairs where neither side is simulated (level geometry, movers, kinematic bodies) can never make a contact;
         // a crowd of kinematic enemies otherwise fills the library's pair list with tens of thousands of them.
         world.DynamicTree.Filter = static (a, b) => JWorld.DefaultDynamicTreeFilter(a, b) && (Simulated(a) || Simulated(b));
+        // The library's regular solver takes contacts in an order that changes from one process to the next;
+        // this one gives the same bodies the same motion on every run, so a played level can be replayed.
+        world.SolveMode = SolveMode.Deterministic;
         world.SubstepCount = 2;
         world.CcdIterations = 1;
         world.Gravity = new JVector(0f, -9.81f, 0f);
