@@ -93,6 +93,9 @@ internal sealed class TriggerTracker
         candidates.Clear();
         var box = trigger.Shape.WorldBoundingBox;
         tree.Query(candidates, box);
+        // The tree hands out what it holds in an order that differs from one process to the next; taken by
+        // shape, two touches in one step (a fire zone and a shot, say) reach the game in the same order every run.
+        candidates.Sort(static (x, y) => (x is RigidBodyShape a ? a.ShapeId : 0UL).CompareTo(y is RigidBodyShape b ? b.ShapeId : 0UL));
         foreach (var proxy in candidates)
         {
             if (proxy is not RigidBodyShape shape || !byShape.TryGetValue(shape.ShapeId, out var other)
