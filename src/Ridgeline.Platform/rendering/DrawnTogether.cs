@@ -189,7 +189,7 @@ public sealed class DrawnTogether : Component
         Material Material, Mesh Mesh, bool Visible, int Layer, bool Opaque, bool ReceiveLighting, Texture? Picture, float PictureScale,
         TextureMapping Mapping, Color Emission, float Rim)
     {
-        public bool MayJoin => Visible && Opaque && Mesh.BakedLight is null && (Picture is null || Mapping == TextureMapping.World) && Mesh.TriangleCount * 3 <= MostCorners;
+        public bool MayJoin => Visible && Opaque && Mesh.TriangleCount > 0 && Mesh.BakedLight is null && (Picture is null || Mapping == TextureMapping.World) && Mesh.TriangleCount * 3 <= MostCorners;
 
         public static PartLook Of(MeshRenderer renderer)
         {
