@@ -29,13 +29,11 @@ internal sealed class FigureMesh(PartGroup group) : IDisposable
 
     public RayMesh Mesh => mesh;
 
-    /// <summary>The frame the group was last among the figures drawn, so a mesh no figure has any more goes.</summary>
+    /// <summary>The frame the group was last among the enabled figures, so a mesh no figure has any more is let go.</summary>
     public int SeenFrame { get; set; }
 
+    /// <summary>The frame its corners were last brought up to date, so two cameras do it once.</summary>
     public int UpdatedFrame { get; set; } = -1;
-
-    /// <summary>A sphere round every part in world space, in game coordinates, as worked out this frame.</summary>
-    public (Vector3 Centre, float Radius) Sphere { get; set; }
 
     /// <summary>Makes the mesh anew if the group's parts changed since it was made, then brings its corners up to date.</summary>
     public unsafe void Refresh(Func<GameMesh, MeshCorners> cornersOf, bool withMeshColors)
