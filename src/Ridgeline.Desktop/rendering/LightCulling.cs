@@ -59,6 +59,24 @@ internal sealed class LightCulling
     }
 
     /// <summary>
+    /// True when each of the frame's lights lights either all the layers in the mask or none of them, so that
+    /// things on those layers may share a draw.
+    /// </summary>
+    public bool TreatAlike(int layerMask)
+    {
+        for (var i = 0; i < frame.Count; i++)
+        {
+            var lit = frame[i].CullingMask & layerMask;
+            if (lit != 0 && lit != layerMask)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// Fills <paramref name="lights"/> with the indices of the point and spot lights whose range reaches
     /// the sphere, those nearest the eye first, and returns how many; <paramref name="directionalMask"/>
     /// gets a bit for each directional light that lights the layer. Still lights are left out for a mesh that

@@ -37,40 +37,28 @@ public sealed class MeshCache : IDisposable
 
     private static unsafe RayMesh Upload(GameMesh mesh)
     {
-        var corners = Corners(mesh);
-
-        // Corners alike in every way are sent once and shared by index: the software renderer then works
-        // out each shared corner once, and the baked meshes share most of theirs. Indices are 16 bits wide.
-        var unique = new Dictionary<Corner, int>();
-        var order = new int[corners.Length];
-        for (var i = 0; i < corners.Length; i++)
-        {
-            if (!unique.TryGetValue(corners[i], out order[i]))
-            {
-                order[i] = unique.Count;
-                unique[corners[i]] = order[i];
-            }
-        }
-
-        var indexed = unique.Count <= ushort.MaxValue + 1;
-        var rayMesh = new RayMesh(indexed ? unique.Count : corners.Length, mesh.TriangleCount);
+        // Shared corners are sent once, by index; indices are 16 bits wide, so a bigger mesh sends every corner.
+        var corners = MeshCorners.Of(mesh);
+        var order = corners.Order;
+        var indexed = corners.Count <= ushort.MaxValue + 1;
+        var rayMesh = new RayMesh(indexed ? corners.Count : order.Length, mesh.TriangleCount);
         rayMesh.AllocVertices();
         rayMesh.AllocNormals();
-        if (mesh.Colors is not null)
+        if (corners.HasColors)
         {
             rayMesh.AllocColors();
         }
 
         // Baked light rides in the tangent slot, which nothing else uses; meshes without it read zero there.
-        if (mesh.BakedLight is not null)
+        if (corners.HasLight)
         {
             rayMesh.AllocTangents();
         }
 
         var vertices = rayMesh.VerticesAs<Vector3>();
         var normals = rayMesh.NormalsAs<Vector3>();
-        var colors = mesh.Colors is null ? default : rayMesh.ColorsAs<Raylib_cs.Color>();
-        var baked = mesh.BakedLight is null ? default : rayMesh.TangentsAs<Vector4>();
+        var colors = corners.HasColors ? rayMesh.ColorsAs<Raylib_cs.Color>() : default;
+        var baked = corners.HasLight ? rayMesh.TangentsAs<Vector4>() : default;
         if (indexed)
         {
             rayMesh.AllocIndices();
@@ -81,52 +69,23 @@ public sealed class MeshCache : IDisposable
             }
         }
 
-        for (var i = 0; i < corners.Length; i++)
+        for (var i = 0; i < (indexed ? corners.Count : order.Length); i++)
         {
-            var at = indexed ? order[i] : i;
-            var corner = corners[i];
-            vertices[at] = corner.Position;
-            normals[at] = corner.Normal;
-            if (mesh.Colors is not null)
+            var from = indexed ? i : order[i];
+            vertices[i] = RaylibSpace.Point(corners.Positions[from]);
+            normals[i] = RaylibSpace.Point(corners.Normals[from]);
+            if (corners.HasColors)
             {
-                colors[at] = new Raylib_cs.Color((byte)corner.Color, (byte)(corner.Color >> 8), (byte)(corner.Color >> 16), (byte)(corner.Color >> 24));
+                colors[i] = corners.Colors[from];
             }
 
-            if (mesh.BakedLight is not null)
+            if (corners.HasLight)
             {
-                baked[at] = new Vector4(corner.Light, 0f);
+                baked[i] = new Vector4(corners.Light[from], 0f);
             }
         }
 
         Raylib.UploadMesh(ref rayMesh, false);
         return rayMesh;
     }
-
-    /// <summary>Every triangle's three corners in raylib's space, in the order it draws them.</summary>
-    private static Corner[] Corners(GameMesh mesh)
-    {
-        var corners = new Corner[mesh.TriangleCount * 3];
-        var indices = mesh.Triangles;
-        for (var t = 0; t < mesh.TriangleCount; t++)
-        {
-            // a, c, b: the mirror into raylib's space reverses the winding, so reverse it back.
-            ReadOnlySpan<int> order = [indices[(t * 3) + 0], indices[(t * 3) + 2], indices[(t * 3) + 1]];
-
-            // Faces are lit flat by their last corner's normal; every corner gets it, so what the shader
-            // works out at the corners (where the picture lies) agrees across the face.
-            var normal = RaylibSpace.Point(mesh.Normals[order[2]]);
-            for (var k = 0; k < 3; k++)
-            {
-                var color = mesh.Colors is { } colors ? RaylibSpace.Color(colors[order[k]]) : default;
-                var packed = (uint)color.R | ((uint)color.G << 8) | ((uint)color.B << 16) | ((uint)color.A << 24);
-                var light = mesh.BakedLight is { } baked ? baked[order[k]] : Vector3.Zero;
-                corners[(t * 3) + k] = new Corner(RaylibSpace.Point(mesh.Vertices[order[k]]), normal, packed, light);
-            }
-        }
-
-        return corners;
-    }
-
-    /// <summary>One corner as the GPU gets it; the colour packed into four bytes.</summary>
-    private readonly record struct Corner(Vector3 Position, Vector3 Normal, uint Color, Vector3 Light);
 }

@@ -14,8 +14,9 @@ namespace Ridgeline.Desktop.Rendering;
 /// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first
 /// (floors last of them) so the depth test spares the pixels behind them, then the sky where they left
 /// pixels open, then lines and particles, then see-through meshes from far to near. Each mesh is lit by
-/// the few point and spot lights whose range reaches it, less the still lamps baked into it. The whole view may be drawn at a lower
-/// resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
+/// the few point and spot lights whose range reaches it, less the still lamps baked into it. A figure's parts that
+/// look alike (<see cref="DrawnTogether"/>) go as one mesh, so each visible figure costs a draw or two, not a dozen.
+/// The whole view may be drawn at a lower resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private const float FloorsLast = 1e6f;
 
     private readonly MeshCache meshes = new();
+    private readonly FigureMeshes figures = new();
     private readonly LightingShader shader = new();
     private readonly FlatColourShader flat = new();
     private readonly SurfaceTextures textures = new();
@@ -31,8 +33,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly LightCulling lights = new();
     private readonly ScaledViewTarget scaledView = new();
     private readonly List<Camera> cameras = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly List<Drawing> opaque = [];
+    private readonly List<Drawing> transparent = [];
+    private readonly HashSet<MeshRenderer> joinedParts = [];
+    private readonly List<(Vector3 Centre, float Radius)> partSpheres = [];
     private readonly int[] drawLights = new int[LightCulling.MaxPerDraw];
     private readonly List<Vector3> linePoints = [];
     private readonly Shader defaultShader;
@@ -44,7 +48,7 @@ public sealed class SceneRenderer : IDisposable
         defaultShader = material.Shader;
     }
 
-    /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
+    /// <summary>Draws of meshes in the last frame, a figure's joined parts counting one, for the benchmark and the debug overlay.</summary>
     public int DrawnMeshes { get; private set; }
 
     /// <summary>Draws every mesh in its flat colour without light or fog; the benchmark compares the two.</summary>
@@ -63,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        figures.BeginFrame(world.Figures);
         lights.SelectFrameLights(world.Lights, cameras[0].Transform.Position);
         var offScreen = scaledView.Begin(Screen.RenderScale);
         var drewAny = false;
@@ -91,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
     {
         scaledView.Dispose();
         meshes.Dispose();
+        figures.Dispose();
         textures.Dispose();
         sky.Dispose();
         particles.Dispose();
@@ -142,10 +148,17 @@ public sealed class SceneRenderer : IDisposable
         var volume = new ViewVolume(camera);
         opaque.Clear();
         transparent.Clear();
+        AddFigures(camera, volume);
         for (var i = 0; i < world.Renderers.Count; i++)
         {
             var renderer = world.Renderers[i];
-            if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || volume.Excludes(WorldSphere(mesh), out var distance))
+            if (renderer is not MeshRenderer mesh || !camera.Shows(renderer.SceneObject.Layer) || joinedParts.Contains(mesh))
+            {
+                continue;
+            }
+
+            var sphere = WorldSphere(mesh);
+            if (volume.Excludes(sphere, out var distance))
             {
                 continue;
             }
@@ -157,13 +170,20 @@ public sealed class SceneRenderer : IDisposable
                 distance += FloorsLast;
             }
 
-            (mesh.SharedMaterial.Transparent ? transparent : opaque).Add((distance, mesh));
+            (mesh.SharedMaterial.Transparent ? transparent : opaque).Add(new Drawing(distance, sphere, mesh, null));
         }
 
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, mesh) in opaque)
+        foreach (var drawing in opaque)
         {
-            DrawMesh(mesh);
+            if (drawing.Figure is { } figure)
+            {
+                DrawFigure(figure, drawing.Sphere);
+            }
+            else
+            {
+                DrawMesh(drawing.Renderer!, drawing.Sphere);
+            }
         }
 
         if (withSky && world.Sky is { } dome)
@@ -193,12 +213,70 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, mesh) in transparent)
+        foreach (var drawing in transparent)
         {
-            DrawMesh(mesh);
+            DrawMesh(drawing.Renderer!, drawing.Sphere);
         }
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Puts each group of figure parts the camera may draw as one into the solid meshes, unless it is out of view,
+    /// and notes its parts so they are not drawn on their own as well. A camera that shows only some of the
+    /// parts' layers, or a light that lights only some of them, has them drawn one by one instead.
+    /// </summary>
+    private void AddFigures(Camera camera, ViewVolume volume)
+    {
+        joinedParts.Clear();
+        var groups = figures.Groups;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            if ((camera.CullingMask & group.LayerMask) != group.LayerMask || !lights.TreatAlike(group.LayerMask))
+            {
+                continue;
+            }
+
+            var parts = group.Parts;
+            for (var p = 0; p < parts.Count; p++)
+            {
+                joinedParts.Add(parts[p]);
+            }
+
+            var sphere = FigureSphere(parts);
+            if (!volume.Excludes(sphere, out var distance))
+            {
+                opaque.Add(new Drawing(distance, sphere, null, figures.Get(group, withMeshColors: !FlatCorners)));
+            }
+        }
+    }
+
+    /// <summary>Drawing with the flat benchmark shader, which shows the materials' colours and not the meshes' own.</summary>
+    private bool FlatCorners => Unlit && flat.Valid;
+
+    /// <summary>A sphere round every part's sphere, in world space.</summary>
+    private (Vector3 Centre, float Radius) FigureSphere(IReadOnlyList<MeshRenderer> parts)
+    {
+        partSpheres.Clear();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var (centre, radius) = WorldSphere(parts[i]);
+            partSpheres.Add((centre, radius));
+            min = Vector3.Min(min, centre - new Vector3(radius));
+            max = Vector3.Max(max, centre + new Vector3(radius));
+        }
+
+        var middle = (min + max) * 0.5f;
+        var reach = 0f;
+        foreach (var (centre, radius) in partSpheres)
+        {
+            reach = MathF.Max(reach, Vector3.Distance(middle, centre) + radius);
+        }
+
+        return (middle, reach);
     }
 
     /// <summary>A wide flat mesh wholly below the eye, such as the ground.</summary>
@@ -229,10 +307,37 @@ public sealed class SceneRenderer : IDisposable
         return (transform.TransformPoint(renderer.Mesh.BoundsCenter), radius);
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer)
+    private void DrawMesh(MeshRenderer renderer, (Vector3 Centre, float Radius) sphere)
     {
         var look = renderer.SharedMaterial;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(look.Color);
+        SetLook(look, RaylibSpace.Color(look.Color), renderer.ReceiveLighting, sphere, renderer.SceneObject.Layer, renderer.Mesh.BakedLight is not null);
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
+        DrawnMeshes++;
+    }
+
+    /// <summary>A group of a figure's parts in one draw: their colours are in the corners, so the draw's own is white.</summary>
+    private void DrawFigure(FigureMesh figure, (Vector3 Centre, float Radius) sphere)
+    {
+        var group = figure.Group;
+        SetLook(group.Look, Raylib_cs.Color.White, group.ReceiveLighting, sphere, BitOperations.TrailingZeroCount(group.LayerMask), stillBaked: false);
+        if (FlatCorners)
+        {
+            material.Shader = flat.CornerColoured;
+        }
+
+        Raylib.DrawMesh(figure.Mesh, material, RaylibSpace.Matrix(group.Owner.Transform.LocalToWorldMatrix));
+        if (FlatCorners)
+        {
+            material.Shader = flat.Shader;
+        }
+
+        DrawnMeshes++;
+    }
+
+    /// <summary>Readies the material for a draw: its colour, its picture, and when lit the program with the lights that reach the sphere.</summary>
+    private unsafe void SetLook(GameMaterial look, Raylib_cs.Color colour, bool receiveLighting, (Vector3 Centre, float Radius) sphere, int layer, bool stillBaked)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         var picture = Lit ? textures.Get(look.MainTexture) : null;
         if (picture is { } texture)
         {
@@ -243,17 +348,13 @@ public sealed class SceneRenderer : IDisposable
         {
             var count = 0;
             var directional = 0;
-            if (renderer.ReceiveLighting)
+            if (receiveLighting)
             {
-                var (centre, radius) = WorldSphere(renderer);
-                count = lights.Pick(centre, radius, renderer.SceneObject.Layer, renderer.Mesh.BakedLight is not null, drawLights, out directional);
+                count = lights.Pick(sphere.Centre, sphere.Radius, layer, stillBaked, drawLights, out directional);
             }
 
             material.Shader = shader.Prepare(look, picture is not null, directional, drawLights.AsSpan(0, count));
         }
-
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibSpace.Matrix(renderer.Transform.LocalToWorldMatrix));
-        DrawnMeshes++;
     }
 
     /// <summary>
@@ -335,4 +436,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    /// <summary>A mesh or a figure's joined parts to draw, how far ahead it lies and a sphere round it in world space.</summary>
+    private readonly record struct Drawing(float Distance, (Vector3 Centre, float Radius) Sphere, MeshRenderer? Renderer, FigureMesh? Figure);
 }

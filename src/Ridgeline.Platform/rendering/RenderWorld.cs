@@ -3,7 +3,7 @@ using Ridgeline.Platform.Core;
 namespace Ridgeline.Platform.Rendering;
 
 /// <summary>
-/// What there is to draw in the running game: the enabled renderers, lights, cameras and effects in the
+/// What there is to draw in the running game: the enabled renderers, lights, cameras, effects and figures in the
 /// order they were enabled, the fog and ambient settings and the screen. Backends read it once a frame;
 /// each game host has its own, so nothing leaks from one test to the next.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class RenderWorld : IEngineSystem
     private readonly List<Light> lights = [];
     private readonly List<Camera> cameras = [];
     private readonly List<ParticleEffect> particleEffects = [];
+    private readonly List<DrawnTogether> figures = [];
 
     public static RenderWorld Current => World.Current.GetSystem<RenderWorld>();
 
@@ -24,6 +25,9 @@ public sealed class RenderWorld : IEngineSystem
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<ParticleEffect> ParticleEffects => particleEffects;
+
+    /// <summary>Enabled figures whose parts may be drawn together, in enable order.</summary>
+    public IReadOnlyList<DrawnTogether> Figures => figures;
 
     public FogSettings Fog { get; } = new();
 
@@ -60,4 +64,8 @@ public sealed class RenderWorld : IEngineSystem
     internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
 
     internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
+
+    internal void Add(DrawnTogether figure) => figures.Add(figure);
+
+    internal void Remove(DrawnTogether figure) => figures.Remove(figure);
 }

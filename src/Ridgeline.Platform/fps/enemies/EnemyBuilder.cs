@@ -10,6 +10,7 @@ namespace Ridgeline.Platform.Fps.Enemies;
 /// Assembles a ready enemy from primitives: a root on the ignore-raycast layer with the character
 /// mover, health, brain, a kinematic body and a voice; under it the model, and hit-location
 /// colliders on the enemies layer (torso, head, legs) so shots meet the body parts, not the capsule.
+/// The model's parts are drawn together.
 /// </summary>
 public static class EnemyBuilder
 {
@@ -76,6 +77,9 @@ public static class EnemyBuilder
         brain.RunSpeed = look.RunSpeed;
 
         BuildModel(root.Transform, look);
+
+        // A dozen small parts that move with the figure: drawn as one mesh per look, the eyes' glow on its own.
+        root.AddComponent<DrawnTogether>();
         return brain;
     }
 
