@@ -67,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        UploadNew(world.Renderers);
         figures.BeginFrame(world.Figures);
         lights.SelectFrameLights(world.Lights, cameras[0].Transform.Position);
         var offScreen = scaledView.Begin(Screen.RenderScale);
@@ -102,6 +103,26 @@ public sealed class SceneRenderer : IDisposable
         particles.Dispose();
         shader.Dispose();
         flat.Dispose();
+    }
+
+    /// <summary>
+    /// Sends every mesh and picture the scene shows that was not sent yet, in view or not: a level's scenery
+    /// then goes up while it loads rather than when the player first turns towards it, which made tens of
+    /// kilobytes of garbage in the middle of play.
+    /// </summary>
+    private void UploadNew(IReadOnlyList<Renderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is MeshRenderer renderer)
+            {
+                meshes.Get(renderer.Mesh);
+                if (shader.Valid)
+                {
+                    textures.Get(renderer.SharedMaterial.MainTexture);
+                }
+            }
+        }
     }
 
     /// <summary>The enabled cameras lowest depth first, equal depths in enable order.</summary>

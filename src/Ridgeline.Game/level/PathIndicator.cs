@@ -24,7 +24,8 @@ public sealed class PathIndicator : Component
     public float scrollSpeed;
     public Transform? targetPosition;
 
-    private readonly List<Vector3> corners = [];
+    // Room for a winding path from the start, so the first search of a level makes no garbage.
+    private readonly List<Vector3> corners = new(32);
     private Transform? searchedTarget;
     private Vector3 searchedFrom;
     private Vector3 searchedTo;

@@ -14,8 +14,9 @@ public sealed class AudioSource : Component
     // Finished voices kept for the next sound: a source that crackles or fires often makes no garbage.
     private const int MaxSpares = 8;
 
-    private readonly List<AudioVoice> oneShots = [];
-    private readonly List<AudioVoice> spares = [];
+    // Room made with the source, so its first sounds and the first voice it keeps make no garbage in play.
+    private readonly List<AudioVoice> oneShots = new(MaxSpares);
+    private readonly List<AudioVoice> spares = new(MaxSpares);
     private AudioVoice? main;
     private float volume = 1f;
     private float pitch = 1f;

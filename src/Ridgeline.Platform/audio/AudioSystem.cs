@@ -13,7 +13,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioVoice> voices = [];
     private readonly List<AudioListener> listeners = [];
     private readonly Dictionary<AudioGroup, float> groupVolumes = [];
-    private readonly List<AudioSource> idleOneShots = [];
+    private readonly List<AudioSource> idleOneShots = new(KeptOneShots);
     private IAudioOutput output = new SilentAudioOutput();
 
     public static AudioSystem Current => World.Current.GetSystem<AudioSystem>();

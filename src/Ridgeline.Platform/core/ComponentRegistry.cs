@@ -13,12 +13,20 @@ internal sealed class ComponentRegistry(int slot, string methodName)
 
     private readonly List<Component?> items = [];
     private int holes;
+    private int walking;
 
     public void Register(Component component)
     {
         if (component.ListSlots[slot] >= 0 || !Overrides(component.GetType()))
         {
             return;
+        }
+
+        // Components switched off and on again (a cut scene hides the interface) would grow a list full of
+        // holes: squeezed first, the list keeps its size. Not while a pass walks it by index.
+        if (items.Count == items.Capacity && holes > 0 && walking == 0)
+        {
+            Compact();
         }
 
         component.ListSlots[slot] = items.Count;
@@ -41,6 +49,7 @@ internal sealed class ComponentRegistry(int slot, string methodName)
     public void CallAll(Action<Component> call)
     {
         var count = items.Count;
+        walking++;
         for (var i = 0; i < count; i++)
         {
             var component = items[i];
@@ -59,6 +68,7 @@ internal sealed class ComponentRegistry(int slot, string methodName)
             }
         }
 
+        walking--;
         if (holes > 16 && holes * 2 > items.Count)
         {
             Compact();

@@ -15,7 +15,13 @@ public sealed class SceneEvent
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action listener) => listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        listeners.Add(listener);
+
+        // The copy a raise walks grows here, when listeners are added (mostly as a level loads), not at a raise in play.
+        kept.EnsureCapacity(listeners.Count);
+    }
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
@@ -57,6 +63,7 @@ public sealed class SceneEvent
             clone.listeners.Add(DelegateRemap.Remap(listener, remapTarget));
         }
 
+        clone.kept.EnsureCapacity(clone.listeners.Count);
         return clone;
     }
 }

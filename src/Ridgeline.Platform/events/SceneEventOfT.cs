@@ -11,7 +11,13 @@ public sealed class SceneEvent<T>
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action<T> listener) => listeners.Add(listener);
+    public void AddListener(Action<T> listener)
+    {
+        listeners.Add(listener);
+
+        // The copy a raise walks grows here, when listeners are added (mostly as a level loads), not at a raise in play.
+        kept.EnsureCapacity(listeners.Count);
+    }
 
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
@@ -53,6 +59,7 @@ public sealed class SceneEvent<T>
             clone.listeners.Add(DelegateRemap.Remap(listener, remapTarget));
         }
 
+        clone.kept.EnsureCapacity(clone.listeners.Count);
         return clone;
     }
 }

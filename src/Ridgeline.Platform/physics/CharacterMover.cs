@@ -16,13 +16,16 @@ public sealed class CharacterMover : Collider
 {
     private const int MaxSlides = 4;
 
+    /// <summary>Things a move may start inside or run into, sized up front so a first crowded move makes no garbage.</summary>
+    private const int ExpectedTouches = 16;
+
     /// <summary>Room around a move for pushes out of what it starts in; a query reaching further asks the tree itself.</summary>
     private const float NearbyMargin = 0.25f;
 
     // Reused from move to move: a move allocates nothing.
     private readonly MoveAttempt first = new();
     private readonly MoveAttempt second = new();
-    private readonly List<(ColliderBinding Binding, Vector3 PushOut)> pushes = [];
+    private readonly List<(ColliderBinding Binding, Vector3 PushOut)> pushes = new(ExpectedTouches);
 
     private float radius = 0.5f;
     private float height = 2f;
@@ -418,6 +421,6 @@ public sealed class CharacterMover : Collider
         /// <summary>The sideways part of the move met something no higher than a step.</summary>
         public bool LowBlockAhead { get; set; }
 
-        public List<(ColliderBinding Hit, Vector3 Point, Vector3 Normal)> Touches { get; } = [];
+        public List<(ColliderBinding Hit, Vector3 Point, Vector3 Normal)> Touches { get; } = new(ExpectedTouches);
     }
 }

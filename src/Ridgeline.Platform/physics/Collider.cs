@@ -60,6 +60,14 @@ public abstract class Collider : Component
         set => Runtime.Binding = value;
     }
 
+    internal ColliderBinding? KeptBinding
+    {
+        get => Runtime.Kept;
+        set => Runtime.Kept = value;
+    }
+
+    internal int ShapeVersion => Runtime.ShapeVersion;
+
     /// <summary>Movers keep a body of their own even under a rigid body.</summary>
     internal virtual bool JoinsParentBody => true;
 
@@ -70,8 +78,11 @@ public abstract class Collider : Component
 
     protected sealed override void OnDisable() => PhysicsSystem.Current.Unregister(this);
 
+    protected sealed override void OnDestroy() => PhysicsSystem.Current.Forget(this);
+
     protected void ShapeChanged()
     {
+        Runtime.ShapeVersion++;
         if (Binding is not null)
         {
             PhysicsSystem.Current.MarkDirty(this);

@@ -21,6 +21,19 @@ internal sealed class ColliderBinding(Collider collider)
 
     public Vector3 BuiltScale { get; set; }
 
+    /// <summary>The collider's shape version the shape was built from.</summary>
+    public int BuiltShapeVersion { get; set; }
+
+    /// <summary>
+    /// While the collider is switched off or being rebuilt: the body of its own, shapeless and out of every
+    /// contact, the shape it had and the watch on its pose, all taken up again when it comes back.
+    /// </summary>
+    public JRigidBody? ParkedBody { get; set; }
+
+    public RigidBodyShape? ParkedShape { get; set; }
+
+    public PoseWatch? ParkedPose { get; set; }
+
     /// <summary>Place in the system's list of colliders with a body of their own; -1 when joined to a rigid body.</summary>
     public int OwnBodyIndex { get; set; } = -1;
 

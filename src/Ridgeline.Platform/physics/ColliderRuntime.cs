@@ -13,4 +13,10 @@ internal sealed class ColliderRuntime(Collider owner)
     public int Id { get; } = Interlocked.Increment(ref nextId);
 
     public ColliderBinding? Binding { get; set; }
+
+    /// <summary>The binding of a collider switched off, with its parked body and shape, for when it comes back.</summary>
+    public ColliderBinding? Kept { get; set; }
+
+    /// <summary>Counts changes to what the shape is made from (size, centre, trigger), so a kept shape can tell it is still right.</summary>
+    public int ShapeVersion { get; set; }
 }

@@ -12,23 +12,26 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
     /// <summary>A contact that ends and begins again within this many steps (a bounce, a jitter) stays one touch.</summary>
     private const int ExitGraceSteps = 3;
 
+    // Room for a crowded level from the start: growing a list in the middle of play makes garbage.
+    private const int ExpectedTouches = 128;
+
     /// <summary>-1 while touching; otherwise the steps left before a pending exit is told.</summary>
-    private readonly Dictionary<long, int> touching = [];
-    private readonly Dictionary<long, (Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> pendingExits = [];
-    private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEvents = [];
-    private readonly Dictionary<long, MoverTouch> moverTouches = [];
-    private readonly List<(bool Enter, MoverTouch Touch)> moverEvents = [];
+    private readonly Dictionary<long, int> touching = new(ExpectedTouches);
+    private readonly Dictionary<long, (Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> pendingExits = new(ExpectedTouches);
+    private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEvents = new(ExpectedTouches);
+    private readonly Dictionary<long, MoverTouch> moverTouches = new(ExpectedTouches);
+    private readonly List<(bool Enter, MoverTouch Touch)> moverEvents = new(ExpectedTouches);
 
     // Kept copies to walk while the originals change, so a step makes no garbage.
-    private readonly List<KeyValuePair<long, MoverTouch>> touchesWalked = [];
-    private readonly List<KeyValuePair<long, int>> touchingWalked = [];
-    private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEventsWalked = [];
-    private readonly List<(bool Enter, MoverTouch Touch)> moverEventsWalked = [];
-    private readonly List<long> forgottenKeys = [];
-    private readonly HashSet<CharacterMover> movedSinceStep = [];
+    private readonly List<KeyValuePair<long, MoverTouch>> touchesWalked = new(ExpectedTouches);
+    private readonly List<KeyValuePair<long, int>> touchingWalked = new(ExpectedTouches);
+    private readonly List<(bool Enter, Arbiter Arbiter, ColliderBinding A, ColliderBinding B)> bodyEventsWalked = new(ExpectedTouches);
+    private readonly List<(bool Enter, MoverTouch Touch)> moverEventsWalked = new(ExpectedTouches);
+    private readonly List<long> forgottenKeys = new(ExpectedTouches);
+    private readonly HashSet<CharacterMover> movedSinceStep = new(ExpectedTouches);
 
     // Crowds bump into each other and part all the time: ended touches are kept for the next ones.
-    private readonly Stack<MoverTouch> spareTouches = [];
+    private readonly Stack<MoverTouch> spareTouches = SpareTouches();
     private int step;
 
     public void OnBeginCollide(Arbiter arbiter) => Record(true, arbiter);
@@ -154,6 +157,17 @@ internal sealed class ContactTracker(Dictionary<ulong, ColliderBinding> byShape)
                 spareTouches.Push(touch);
             }
         }
+    }
+
+    private static Stack<MoverTouch> SpareTouches()
+    {
+        var spares = new Stack<MoverTouch>(ExpectedTouches);
+        for (var i = 0; i < ExpectedTouches; i++)
+        {
+            spares.Push(new MoverTouch());
+        }
+
+        return spares;
     }
 
     private void Record(bool enter, Arbiter arbiter)

@@ -9,8 +9,11 @@ namespace Ridgeline.Platform.Physics;
 /// <summary>Rays, sweeps and overlaps against the world, filtered by layer mask and trigger choice.</summary>
 internal sealed class PhysicsQueries
 {
+    // Room for what lies around a move in a cluttered level from the start: growing mid-play makes garbage.
+    private const int ExpectedNearby = 256;
+
     private readonly PhysicsSystem system;
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<IDynamicTreeProxy> candidates = new(ExpectedNearby);
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
@@ -20,8 +23,8 @@ internal sealed class PhysicsQueries
     private Collider? exclude;
 
     // What lies around a mover for the whole of its move, gathered from the tree once instead of once a query.
-    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> nearby = [];
-    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> gathered = [];
+    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> nearby = new(ExpectedNearby);
+    private readonly List<(IDynamicTreeProxy Proxy, ColliderBinding Binding)> gathered = new(ExpectedNearby);
     private Collider? nearbyOwner;
     private int nearbyMask;
     private JBoundingBox nearbyBox;

@@ -164,7 +164,9 @@ public sealed class PhysicsSystem : IEngineSystem
             return;
         }
 
-        collider.Binding = new ColliderBinding(collider);
+        // A collider switched back on (a gate closing behind the player) takes up its kept binding and body.
+        collider.Binding = collider.KeptBinding ?? new ColliderBinding(collider);
+        collider.KeptBinding = null;
         MarkDirty(collider);
         if (collider is CharacterMover mover)
         {
@@ -182,6 +184,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
         Detach(binding);
         collider.Binding = null;
+        collider.KeptBinding = binding;
         if (dirtySet.Remove(collider))
         {
             dirty.Remove(collider);
@@ -194,6 +197,16 @@ public sealed class PhysicsSystem : IEngineSystem
 
         triggerTracker.Forget(collider);
         contactTracker.Forget(collider);
+    }
+
+    /// <summary>A collider destroyed: the body it kept for coming back leaves the world.</summary>
+    internal void Forget(Collider collider)
+    {
+        if (collider.KeptBinding is { } kept)
+        {
+            FreeParked(kept);
+            collider.KeptBinding = null;
+        }
     }
 
     internal void MarkDirty(Collider collider)
@@ -311,10 +324,11 @@ public sealed class PhysicsSystem : IEngineSystem
         var collider = binding.Collider;
         var transform = collider.Transform;
         var scale = transform.LossyScale;
+        var owner = collider.JoinsParentBody ? FindBody(transform) : null;
         RigidBodyShape inner;
         try
         {
-            inner = collider.CreateShape(scale);
+            inner = owner is null && binding.ParkedShape is { } kept && KeepsShape(binding, scale) ? kept : collider.CreateShape(scale);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -322,10 +336,12 @@ public sealed class PhysicsSystem : IEngineSystem
             return;
         }
 
-        var owner = collider.JoinsParentBody ? FindBody(transform) : null;
+        binding.ParkedShape = null;
         binding.BuiltScale = scale;
+        binding.BuiltShapeVersion = collider.ShapeVersion;
         if (owner?.Body is { } ownerBody)
         {
+            FreeParked(binding);
             var inverse = Quaternion.Inverse(owner.Transform.Rotation);
             var offset = Vector3.Transform(collider.WorldCenter - owner.Transform.Position, inverse);
             var turn = inverse * transform.Rotation;
@@ -341,7 +357,8 @@ public sealed class PhysicsSystem : IEngineSystem
         }
         else
         {
-            var body = world.CreateRigidBody();
+            var body = binding.ParkedBody ?? world.CreateRigidBody();
+            binding.ParkedBody = null;
             body.Tag = binding;
             body.MotionType = collider is CharacterMover ? MotionType.Kinematic : MotionType.Static;
             body.AffectedByGravity = false;
@@ -351,7 +368,9 @@ public sealed class PhysicsSystem : IEngineSystem
             binding.Shape = inner;
             binding.Body = body;
             binding.Attached = null;
-            binding.Pose = new PoseWatch(transform);
+            binding.Pose = binding.ParkedPose ?? new PoseWatch(transform);
+            binding.ParkedPose = null;
+            binding.Pose.Capture();
             binding.OwnBodyIndex = ownBodies.Count;
             ownBodies.Add(binding);
         }
@@ -384,7 +403,18 @@ public sealed class PhysicsSystem : IEngineSystem
         }
         else
         {
-            world.Remove(body);
+            // Parked rather than removed: making a body again costs the library's bookkeeping, all garbage.
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            if (body.MotionType != MotionType.Static)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                body.MotionType = MotionType.Static;
+            }
+
+            binding.ParkedBody = body;
+            binding.ParkedShape = shape;
+            binding.ParkedPose = binding.Pose;
             RemoveOwnBody(binding);
         }
 
@@ -423,6 +453,22 @@ public sealed class PhysicsSystem : IEngineSystem
         }
 
         contactsWalked.Clear();
+    }
+
+    /// <summary>A kept shape is still right when the collider's settings and world scale are as they were built.</summary>
+    private static bool KeepsShape(ColliderBinding binding, Vector3 scale) =>
+        binding.Collider is not MeshCollider && binding.BuiltShapeVersion == binding.Collider.ShapeVersion && binding.BuiltScale == scale;
+
+    private void FreeParked(ColliderBinding binding)
+    {
+        if (binding.ParkedBody is { } parked)
+        {
+            world.Remove(parked);
+        }
+
+        binding.ParkedBody = null;
+        binding.ParkedShape = null;
+        binding.ParkedPose = null;
     }
 
     /// <summary>Swap-remove: level unloads take thousands of these.</summary>

@@ -10,15 +10,26 @@ namespace Ridgeline.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Dictionary<long, Pair> pairs = [];
-    private readonly List<Pair> order = [];
-    private readonly List<(TriggerPhase Phase, Pair Pair)> events = [];
-    private readonly List<Pair> pendingExits = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    // Room for a busy level from the start: growing a list in the middle of play makes garbage.
+    private const int ExpectedPairs = 128;
+
+    private readonly Dictionary<long, Pair> pairs = new(ExpectedPairs);
+    private readonly List<Pair> order = new(ExpectedPairs);
+    private readonly List<(TriggerPhase Phase, Pair Pair)> events = new(ExpectedPairs * 2);
+    private readonly List<Pair> pendingExits = new(ExpectedPairs);
+    private readonly List<IDynamicTreeProxy> candidates = new(ExpectedPairs);
 
     // Things walk in and out of volumes all game long: ended pairs are kept for the next ones.
-    private readonly Stack<Pair> sparePairs = [];
+    private readonly Stack<Pair> sparePairs = new(ExpectedPairs);
     private int step;
+
+    public TriggerTracker()
+    {
+        for (var i = 0; i < ExpectedPairs; i++)
+        {
+            sparePairs.Push(new Pair());
+        }
+    }
 
     public int PairCount => pairs.Count;
 

@@ -11,6 +11,7 @@ namespace Ridgeline.Platform.Rendering;
 public sealed class ParticleEffect : Component
 {
     private readonly List<Particle> particles = [];
+    private int maxParticles = 1000;
     private Random random = new(1);
     private float playTime;
     private float emitDebt;
@@ -56,7 +57,16 @@ public sealed class ParticleEffect : Component
     /// <summary>Full opening angle of the emission cone in degrees; 360 sends particles every way.</summary>
     public float SpreadAngle { get; set; } = 25f;
 
-    public int MaxParticles { get; set; } = 1000;
+    /// <summary>The most particles alive at once. Setting it reserves room for that many, so no burst grows the list in play.</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            particles.EnsureCapacity(Math.Max(value, 0));
+        }
+    }
 
     public bool UseUnscaledTime { get; set; }
 

@@ -51,21 +51,36 @@ public sealed class RenderWorld : IEngineSystem
 
     internal void Add(Renderer renderer) => renderers.Add(renderer);
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer) => RemoveSame(renderers, renderer);
 
     internal void Add(Light light) => lights.Add(light);
 
-    internal void Remove(Light light) => lights.Remove(light);
+    internal void Remove(Light light) => RemoveSame(lights, light);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => RemoveSame(cameras, camera);
 
     internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
 
-    internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
+    internal void Remove(ParticleEffect effect) => RemoveSame(particleEffects, effect);
 
     internal void Add(DrawnTogether figure) => figures.Add(figure);
 
-    internal void Remove(DrawnTogether figure) => figures.Remove(figure);
+    internal void Remove(DrawnTogether figure) => RemoveSame(figures, figure);
+
+    // By reference, as List.Remove would compare them: its first use for a type makes that type's comparer,
+    // garbage the first time a camera or an effect is switched off in play.
+    private static void RemoveSame<T>(List<T> list, T item)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
 }

@@ -23,9 +23,8 @@ public sealed class GlyphTableMeasure : ITextMeasure
         0.716f, 0.716f, 0.493f, 0.595f, 0.478f, 0.712f, 0.652f, 0.924f, 0.645f, 0.652f, 0.582f, 0.712f, 0.365f, 0.712f, 0.838f,
     ];
 
-    public float Width(string line, float fontSize)
+    public float Width(ReadOnlySpan<char> line, float fontSize)
     {
-        ArgumentNullException.ThrowIfNull(line);
         if (line.Length == 0)
         {
             return 0f;

@@ -25,15 +25,21 @@ public sealed class Text : Graphic
 
     /// <summary>
     /// The lines and size this text is drawn at in its rectangle, by the UI's measure. Kept until the text,
-    /// its size, wrapping, rectangle or the measure change, so drawing the same label every frame makes no garbage.
+    /// its size, wrapping, rectangle or the measure change, so drawing the same label every frame makes no garbage;
+    /// then laid out again into the same fit, which is why a fit is read at once and not kept.
     /// </summary>
     public TextFit Fit(ITextMeasure measure)
     {
         var rect = RectTransform.Rect;
         var key = (measure, content, FontSize, Wrap, MinFontScale, rect.Width, rect.Height);
-        if (lastFit is null || key != lastFitKey)
+        if (lastFit is null)
         {
             lastFit = TextFit.Of(this, rect.Width, rect.Height, measure);
+            lastFitKey = key;
+        }
+        else if (key != lastFitKey)
+        {
+            lastFit.Refit(this, rect.Width, rect.Height, measure);
             lastFitKey = key;
         }
 

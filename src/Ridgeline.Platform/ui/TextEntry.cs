@@ -269,7 +269,7 @@ public sealed class TextEntry : Selectable, IPointerClickHandler
 
         var measure = World.Current.FindSystem<UiSystem>()?.TextMeasure ?? new GlyphTableMeasure();
         var size = TextComponent.Fit(measure).FontSize;
-        float At(int index) => measure.Width(value[..index], size);
+        float At(int index) => measure.Width(value.AsSpan(0, index), size);
         var left = new Vector2(0f, 0.5f);
         Caret?.Place(left, left, new Vector2(0.5f), new Vector2(At(CaretPosition), 0f), new Vector2(3f, size * 1.1f));
         if (Highlight is not null)

@@ -18,10 +18,16 @@ public sealed class LevelAllocationTests : HostTest
     {
     }
 
-    [Fact]
-    public void Steady_play_of_the_level_with_most_enemies_allocates_nothing_per_frame()
+    /// <summary>
+    /// With no level named, the one with the most enemies; and a level whose cut scene, in the counted frames,
+    /// switches cameras and hides the interface and shows it again.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(3, 3)]
+    public void Steady_play_of_the_level_allocates_nothing_per_frame(int? themeNo, int? levelNo)
     {
-        var (theme, level) = BenchLevel.Heaviest(SharedDataAssets.Current.Configurations.levelsData);
+        var (theme, level) = themeNo is { } t && levelNo is { } l ? (t, l) : BenchLevel.Heaviest(SharedDataAssets.Current.Configurations.levelsData);
         BenchLevel.Start(Host, theme, level);
         Host.Steps(Frames);
 
@@ -29,7 +35,7 @@ public sealed class LevelAllocationTests : HostTest
         Host.Steps(Frames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
 
-        Assert.True(perFrame <= BytesPerFrameBudget, $"level {theme}:{level} allocated {perFrame:F0} bytes a frame");
+        Assert.True(perFrame <= BytesPerFrameBudget, $"level {theme}:{level} allocated {perFrame:F2} bytes a frame");
         Assert.Empty(CapturedLog.Errors);
     }
 }

@@ -174,6 +174,32 @@ public sealed class LifecycleTests : HostTest
         Assert.All(root!.GetComponentsInChildren<Ticker>(), t => Assert.Equal(41, t.Updates));
     }
 
+    [Fact]
+    public void Showing_a_hidden_object_again_when_the_update_list_is_full_makes_no_garbage()
+    {
+        // Sixteen components fill the update list to its size; the shown one goes where its hole was squeezed out.
+        var tickers = new List<Ticker>();
+        Build(_ =>
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                tickers.Add(new SceneObject($"Ticker {i}").AddComponent<Ticker>());
+            }
+        });
+        Host.Step();
+        var hidden = tickers[3].SceneObject;
+        hidden.SetActive(false);
+        Host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hidden.SetActive(true);
+        Host.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, tickers[3].Updates);
+        Assert.All(tickers.Where(t => t != tickers[3]), t => Assert.Equal(3, t.Updates));
+    }
+
     private void HideAndShow(SceneObject root, int times)
     {
         for (var i = 0; i < times; i++)

@@ -38,10 +38,12 @@ public sealed class ColliderLifetimeTests
     public void A_replaced_scene_leaves_nothing_behind()
     {
         using var host = PhysicsFixture.Host();
+        var bodies = host.System().JitterWorld.RigidBodies.Count;
         host.Build(() => PhysicsFixture.Box("Wall", new Vector3(0f, 0f, 5f), Vector3.One));
         Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
 
         host.BuildScene("Empty", _ => new SceneObject("Nothing"));
+        Assert.Equal(bodies, host.System().JitterWorld.RigidBodies.Count);
 
         Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
         Assert.Equal(0, host.System().ColliderCount);
@@ -65,6 +67,81 @@ public sealed class ColliderLifetimeTests
         box.SceneObject.Layer = PhysicsFixture.EnemyLayer;
         Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Layers.Mask(PhysicsFixture.PlayerLayer)));
         Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Layers.Mask(PhysicsFixture.EnemyLayer)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_switched_on_again_blocks_at_the_size_it_has_then(bool resizedWhileOff)
+    {
+        using var host = PhysicsFixture.Host();
+        BoxCollider box = null!;
+        host.Build(() => box = PhysicsFixture.Box("Gate", new Vector3(0f, 0f, 5f), Vector3.One));
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
+
+        box.Enabled = false;
+        host.Step();
+        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
+        if (resizedWhileOff)
+        {
+            box.Size = new Vector3(1f, 1f, 4f);
+        }
+
+        box.Enabled = true;
+        host.Step();
+
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal(resizedWhileOff ? 3f : 4.5f, hit.Distance, 0.01f);
+        Assert.Equal(1, host.System().ColliderCount);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_while_switched_off_takes_its_kept_body_out_of_the_world()
+    {
+        using var host = PhysicsFixture.Host();
+        BoxCollider box = null!;
+        host.Build(() => box = PhysicsFixture.Box("Gate", new Vector3(0f, 0f, 5f), Vector3.One));
+        host.Step();
+        var bodies = host.System().JitterWorld.RigidBodies.Count;
+
+        box.Enabled = false;
+        host.Step();
+        SceneObject.Destroy(box.SceneObject);
+        host.Step();
+
+        Assert.Equal(bodies - 1, host.System().JitterWorld.RigidBodies.Count);
+    }
+
+    [Fact]
+    public void Switching_a_collider_off_and_on_over_and_over_makes_no_garbage()
+    {
+        using var host = PhysicsFixture.Host();
+        BoxCollider box = null!;
+        host.Build(() =>
+        {
+            PhysicsFixture.Floor();
+            box = PhysicsFixture.Box("Gate", new Vector3(0f, 0f, 5f), Vector3.One);
+        });
+        host.Step();
+
+        // Counted in stretches, the fewest counting: the runtime may allocate once while it compiles.
+        var fewest = long.MaxValue;
+        for (var stretch = 0; stretch < 3; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+            {
+                box.Enabled = false;
+                host.Step();
+                box.Enabled = true;
+                host.Step();
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Game.Data;
 using Ridgeline.Game.Level;
 using Ridgeline.Platform.Core;
+using Ridgeline.Platform.Fps.Effects;
 using Ridgeline.Platform.Fps.Enemies;
 using Ridgeline.Platform.Fps.World;
 using Ridgeline.Platform.Physics;
@@ -33,6 +34,7 @@ public static class GamePlaySceneBuilder
             MissionBuilder.Build(level, mission, missions.Transform, world);
         }
 
+        ImpactBursts.Current.Prepare();
         var manager = managerObject.AddComponent<GamePlayManager>();
         manager.Enviorment = environment;
         manager.missionsContainer = missions.Transform;

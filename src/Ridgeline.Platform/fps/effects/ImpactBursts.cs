@@ -8,7 +8,7 @@ namespace Ridgeline.Platform.Fps.Effects;
 /// The short bursts of particles where a shot lands (sparks off metal, dust off stone, splinters off wood,
 /// a spray of sand, a little blood) and at a gun's muzzle. One emitter per look serves every burst in the
 /// scene: its particles live in world space, so it is moved to each point and emits there. The emitters are
-/// made the first time they are needed and go with the scene.
+/// made by <see cref="Prepare"/> as a level is built, or else the first time they are needed, and go with the scene.
 /// </summary>
 public sealed class ImpactBursts : IEngineSystem
 {
@@ -25,6 +25,18 @@ public sealed class ImpactBursts : IEngineSystem
     }
 
     public static ImpactBursts Current => Core.World.Current.GetSystem<ImpactBursts>();
+
+    /// <summary>
+    /// Makes every look's emitter now, in the scene being built, with room for all its particles: made at the
+    /// first shot of a fight instead, an emitter and its growing list were a kilobyte of garbage in play.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var look in Enum.GetValues<Look>())
+        {
+            Emitter(look);
+        }
+    }
 
     /// <summary>A burst off a surface of the given kind, flying out along <paramref name="normal"/>.</summary>
     public void Hit(SurfaceKind surface, Vector3 point, Vector3 normal)

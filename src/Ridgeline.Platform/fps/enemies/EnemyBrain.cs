@@ -15,7 +15,8 @@ namespace Ridgeline.Platform.Fps.Enemies;
 /// </summary>
 public sealed class EnemyBrain : Component
 {
-    private readonly List<Vector3> corners = [];
+    // Room for a winding path from the start, so an enemy's first chase makes no garbage.
+    private readonly List<Vector3> corners = new(32);
     private CharacterMover? mover;
     private EnemyHealth? health;
     private AudioSource? voice;

@@ -11,9 +11,9 @@ internal sealed class GridPathSearch
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] visited;
-    private readonly PriorityQueue<int, float> open = new();
-    private readonly List<int> path = [];
-    private readonly List<int> smoothed = [];
+    private readonly PriorityQueue<int, float> open;
+    private readonly List<int> path;
+    private readonly List<int> smoothed;
     private int generation;
 
     public GridPathSearch(int columns, int rows, bool[] walkable)
@@ -24,6 +24,12 @@ internal sealed class GridPathSearch
         cost = new float[walkable.Length];
         parent = new int[walkable.Length];
         visited = new int[walkable.Length];
+
+        // Sized for a long path across the grid up front, so the first searches of a level make no garbage.
+        var across = columns + rows;
+        open = new PriorityQueue<int, float>(across * 4);
+        path = new List<int>(across * 2);
+        smoothed = new List<int>(across);
     }
 
     /// <summary>The cell itself when walkable, else the closest walkable one within a few rings; -1 when none.</summary>
