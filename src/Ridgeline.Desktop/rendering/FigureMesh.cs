@@ -113,9 +113,10 @@ internal sealed class FigureMesh(PartGroup group) : IDisposable
         slots.Clear();
         var vertexCount = 0;
         var cornerCount = 0;
-        foreach (var part in group.Parts)
+        var parts = group.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
-            var corners = cornersOf(part.Mesh);
+            var corners = cornersOf(parts[i].Mesh);
             slots.Add(new Slot(corners, vertexCount));
             vertexCount += corners.Count;
             cornerCount += corners.Order.Length;

@@ -36,6 +36,14 @@ internal sealed class FigureMeshes : IDisposable
                 {
                     mesh.SeenFrame = frame;
                 }
+                else
+                {
+                    // Made as soon as the figure comes into play, in view or not, as the scenery's meshes are:
+                    // made at first sight, a wave of enemies turning the corner was garbage in the middle of a fight.
+                    mesh = new FigureMesh(group) { SeenFrame = frame };
+                    mesh.Refresh(cornersOf, withMeshColors: true);
+                    built[group] = mesh;
+                }
             }
         }
 
