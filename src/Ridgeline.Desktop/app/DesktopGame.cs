@@ -262,6 +262,7 @@ public static class DesktopGame
             screen.VSync = false;
         }
 
+        HeapTrimming.KeepFreedMemory();
         using var window = new RaylibWindow(screen.WindowSize.Width, screen.WindowSize.Height, fullScreen: false, vsync: screen.VSync);
         using var renderer = new SceneRenderer();
         using var audio = RaylibAudioOutput.TryOpen();
