@@ -224,6 +224,18 @@ public sealed class LightingShader : IDisposable
         return program.Shader;
     }
 
+    /// <summary>A number for the program a draw with the picture or none and these nearby lights takes; equal draws take the same.</summary>
+    public int ProgramOf(bool textured, ReadOnlySpan<int> nearbyLights)
+    {
+        var spots = 0;
+        foreach (var i in nearbyLights)
+        {
+            spots += frame.IsSpot[i] ? 1 : 0;
+        }
+
+        return Index(textured, nearbyLights.Length - spots, spots);
+    }
+
     public void Dispose()
     {
         foreach (var program in programs)

@@ -11,12 +11,13 @@ namespace Ridgeline.Desktop.Rendering;
 /// <summary>
 /// Draws the game's 3D view: every enabled camera lowest depth first, each showing its own layers.
 /// A camera that only clears depth (the weapon camera) keeps the picture of the ones before it and
-/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, nearest first
-/// (floors last of them) so the depth test spares the pixels behind them, then the sky where they left
-/// pixels open, then lines and particles, then see-through meshes from far to near. Each mesh is lit by
-/// the few point and spot lights whose range reaches it, less the still lamps baked into it. A figure's parts that
-/// look alike (<see cref="DrawnTogether"/>) go as one mesh, so each visible figure costs a draw or two, not a dozen.
-/// The whole view may be drawn at a lower resolution (<see cref="Screen.RenderScale"/>) and stretched to the window.
+/// starts a fresh depth buffer, so it never hides behind the level. Solid meshes go first, grouped by the
+/// lighting program they take and nearest first in each (floors last of all), so the depth test spares the
+/// pixels behind them; then the sky where they left pixels open, then lines and particles, then see-through
+/// meshes from far to near. Each mesh is lit by the few point and spot lights whose range reaches it, less the
+/// still lamps baked into it. A figure's parts that look alike (<see cref="DrawnTogether"/>) go as one mesh, so
+/// each visible figure costs a draw or two, not a dozen. The whole view may be drawn at a lower resolution
+/// (<see cref="Screen.RenderScale"/>) and stretched to the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -191,10 +192,12 @@ public sealed class SceneRenderer : IDisposable
                 distance += FloorsLast;
             }
 
-            (mesh.SharedMaterial.Transparent ? transparent : opaque).Add(new Drawing(distance, sphere, mesh, null));
+            var look = mesh.SharedMaterial;
+            var program = look.Transparent ? 0 : ProgramOf(look, mesh.ReceiveLighting, sphere, mesh.SceneObject.Layer, mesh.Mesh.BakedLight is not null);
+            (look.Transparent ? transparent : opaque).Add(new Drawing(distance, sphere, mesh, null, program));
         }
 
-        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        opaque.Sort(static (a, b) => InDrawingOrder(a, b));
         foreach (var drawing in opaque)
         {
             if (drawing.Figure is { } figure)
@@ -268,9 +271,39 @@ public sealed class SceneRenderer : IDisposable
             var sphere = FigureSphere(parts);
             if (!volume.Excludes(sphere, out var distance))
             {
-                opaque.Add(new Drawing(distance, sphere, null, figures.Get(group, withMeshColors: !FlatCorners)));
+                var program = ProgramOf(group.Look, group.ReceiveLighting, sphere, BitOperations.TrailingZeroCount(group.LayerMask), stillBaked: false);
+                opaque.Add(new Drawing(distance, sphere, null, figures.Get(group, withMeshColors: !FlatCorners), program));
             }
         }
+    }
+
+    /// <summary>
+    /// Floors last; before them, solid meshes that take the same lighting program one after another, each
+    /// program's nearest first. Switching programs costs the software renderer more than the few pixels a
+    /// draw out of depth order shades in vain.
+    /// </summary>
+    private static int InDrawingOrder(Drawing a, Drawing b)
+    {
+        var floorA = a.Distance >= FloorsLast;
+        var floorB = b.Distance >= FloorsLast;
+        if (floorA != floorB)
+        {
+            return floorA ? 1 : -1;
+        }
+
+        return a.Program != b.Program ? a.Program.CompareTo(b.Program) : a.Distance.CompareTo(b.Distance);
+    }
+
+    /// <summary>Which lighting program a solid draw will take; all alike when drawing unlit.</summary>
+    private int ProgramOf(GameMaterial look, bool receiveLighting, (Vector3 Centre, float Radius) sphere, int layer, bool stillBaked)
+    {
+        if (!Lit)
+        {
+            return 0;
+        }
+
+        var count = receiveLighting ? lights.Pick(sphere.Centre, sphere.Radius, layer, stillBaked, drawLights, out _) : 0;
+        return shader.ProgramOf(textures.Get(look.MainTexture) is not null, drawLights.AsSpan(0, count));
     }
 
     /// <summary>Drawing with the flat benchmark shader, which shows the materials' colours and not the meshes' own.</summary>
@@ -458,6 +491,6 @@ public sealed class SceneRenderer : IDisposable
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
-    /// <summary>A mesh or a figure's joined parts to draw, how far ahead it lies and a sphere round it in world space.</summary>
-    private readonly record struct Drawing(float Distance, (Vector3 Centre, float Radius) Sphere, MeshRenderer? Renderer, FigureMesh? Figure);
+    /// <summary>A mesh or a figure's joined parts to draw, how far ahead it lies, a sphere round it in world space and the lighting program it takes.</summary>
+    private readonly record struct Drawing(float Distance, (Vector3 Centre, float Radius) Sphere, MeshRenderer? Renderer, FigureMesh? Figure, int Program);
 }
